@@ -1,0 +1,5 @@
+namespace Tilt.Game.Core;
+
+internal static class Placeholder
+{
+}

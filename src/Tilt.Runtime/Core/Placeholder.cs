@@ -1,0 +1,5 @@
+namespace Tilt.Runtime.Core;
+
+internal static class Placeholder
+{
+}
