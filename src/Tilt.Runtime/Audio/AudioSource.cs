@@ -1,0 +1,82 @@
+using Tilt.Runtime.Core;
+
+namespace Tilt.Runtime.Audio;
+
+/// <summary>Plays a clip (one at a time, or looping) and one-shots on top, through a mixer group.</summary>
+public sealed class AudioSource : Behaviour
+{
+    private Voice? main;
+
+    public AudioClip? Clip { get; set; }
+
+    public float Volume { get; set; } = 1f;
+
+    public float Pitch { get; set; } = 1f;
+
+    public bool Loop { get; set; }
+
+    public bool PlayOnEnable { get; set; }
+
+    public MixerGroup Group { get; set; } = MixerGroup.Sfx;
+
+    /// <summary>True while the main clip or any one-shot of this source sounds.</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            foreach (var v in Engine.Audio.Voices)
+            {
+                if (v.Source == this)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Seconds into the main clip.</summary>
+    public float Time => main is not null && Engine.Audio.IsPlaying(main)
+        ? ((Engine.Clock.UnscaledTime - main.StartedAt) * main.Pitch) % MathF.Max(main.Clip.Length, 1e-6f)
+        : 0f;
+
+    public void Play()
+    {
+        if (Clip is null)
+        {
+            return;
+        }
+
+        if (main is not null)
+        {
+            Engine.Audio.Stop(main);
+        }
+
+        main = Engine.Audio.Start(Clip, this, Volume, 1f, Pitch, Loop, Group);
+    }
+
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is not null)
+        {
+            Engine.Audio.Start(clip, this, Volume, volumeScale, Pitch, false, Group);
+        }
+    }
+
+    public void Stop()
+    {
+        Engine.Audio.StopAllOf(this);
+        main = null;
+    }
+
+    public override void OnEnable()
+    {
+        if (PlayOnEnable)
+        {
+            Play();
+        }
+    }
+
+    public override void OnDisable() => Stop();
+}

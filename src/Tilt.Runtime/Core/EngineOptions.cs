@@ -1,0 +1,28 @@
+namespace Tilt.Runtime.Core;
+
+/// <summary>Where an engine keeps its files; hosts and tests choose, the game never guesses.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Saves, analytics and other persistent data.</summary>
+    public string DataFolder { get; init; } = DefaultFolders.Data();
+
+    /// <summary>The preference store's file lives here.</summary>
+    public string ConfigFolder { get; init; } = DefaultFolders.Config();
+
+    /// <summary>Read-only content shipped next to the binaries.</summary>
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Echo log messages to standard error.</summary>
+    public bool EchoLog { get; init; } = true;
+
+    /// <summary>Never run more physics steps than this in one frame, so a stall cannot snowball.</summary>
+    public int MaxPhysicsStepsPerFrame { get; init; } = 8;
+
+    /// <summary>Options for a headless test: every folder inside the given scratch folder.</summary>
+    public static EngineOptions ForTests(string scratchFolder, bool echoLog = false) => new()
+    {
+        DataFolder = Path.Combine(scratchFolder, "data"),
+        ConfigFolder = Path.Combine(scratchFolder, "config"),
+        EchoLog = echoLog,
+    };
+}

@@ -1,5 +1,0 @@
-namespace Tilt.Runtime.Core;
-
-internal static class Placeholder
-{
-}

@@ -1,0 +1,14 @@
+namespace Tilt.Runtime.Drawing;
+
+/// <summary>A typeface by asset name ("Fonts/NotoSansKR-Regular"); the backend owns the glyphs.</summary>
+public sealed class Font
+{
+    public Font(string name)
+    {
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public override string ToString() => Name;
+}

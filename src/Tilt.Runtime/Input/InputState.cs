@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Tilt.Runtime.Input;
+
+/// <summary>
+/// What the player does, read once per frame. Hosts and tests feed the raw state (pointer down
+/// and where, keys held, wheel) at any time; <see cref="Advance"/> turns it into this frame's
+/// touch phase and key edges. A press the UI claims is hidden from the game's touch reading.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] heldBefore = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] rawKeys = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] pressedSinceLastFrame = new bool[Enum.GetValues<Key>().Length];
+    private bool rawDown;
+    private Vector2 rawPosition;
+    private float rawScroll;
+    private bool pointerWasDown;
+    private Vector2 lastPosition;
+    private Touch touch;
+    private bool touchActive;
+
+    public int TouchCount => touchActive && !PointerClaimedByUi ? 1 : 0;
+
+    /// <summary>The pointer in game-view pixels (bottom-left origin), down or not.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerDown => rawDown;
+
+    public bool PointerPressedThisFrame { get; private set; }
+
+    public bool PointerReleasedThisFrame { get; private set; }
+
+    /// <summary>Wheel movement this frame (positive is away from the player).</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Set by the UI when the current press began on one of its elements.</summary>
+    public bool PointerClaimedByUi { get; set; }
+
+    /// <summary>The raw touch even when the UI has claimed it (the UI itself reads this).</summary>
+    public Touch RawTouch => touch;
+
+    public bool RawTouchActive => touchActive;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), "Only the first touch is tracked.");
+        }
+
+        return touch;
+    }
+
+    public bool GetKey(Key key) => held[(int)key];
+
+    public bool GetKeyDown(Key key) => held[(int)key] && !heldBefore[(int)key];
+
+    public bool GetKeyUp(Key key) => !held[(int)key] && heldBefore[(int)key];
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (var i = 1; i < held.Length; i++)
+            {
+                if (held[i] && !heldBefore[i])
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Feeds the pointer (mouse or the first finger).</summary>
+    public void FeedPointer(bool down, Vector2 position)
+    {
+        rawDown = down;
+        rawPosition = position;
+    }
+
+    /// <summary>Feeds a key's held state; a press and release between two frames still counts once.</summary>
+    public void FeedKey(Key key, bool down)
+    {
+        rawKeys[(int)key] = down;
+        if (down)
+        {
+            pressedSinceLastFrame[(int)key] = true;
+        }
+    }
+
+    public void FeedScroll(float delta) => rawScroll += delta;
+
+    /// <summary>Releases everything held (the window lost focus).</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(rawKeys);
+        rawDown = false;
+    }
+
+    /// <summary>Turns the raw state into this frame's reading; the engine calls it first thing each frame.</summary>
+    public void Advance()
+    {
+        Array.Copy(held, heldBefore, held.Length);
+        for (var i = 0; i < held.Length; i++)
+        {
+            // A tap shorter than a frame is seen as down for one frame.
+            held[i] = rawKeys[i] || (pressedSinceLastFrame[i] && !heldBefore[i]);
+            pressedSinceLastFrame[i] = false;
+        }
+
+        ScrollDelta = rawScroll;
+        rawScroll = 0f;
+        PointerPosition = rawPosition;
+        PointerPressedThisFrame = rawDown && !pointerWasDown;
+        PointerReleasedThisFrame = !rawDown && pointerWasDown;
+
+        if (rawDown && !pointerWasDown)
+        {
+            PointerClaimedByUi = false;
+            touch = new Touch(TouchPhase.Began, rawPosition, Vector2.Zero);
+            touchActive = true;
+        }
+        else if (rawDown)
+        {
+            var delta = rawPosition - lastPosition;
+            touch = new Touch(delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, rawPosition, delta);
+            touchActive = true;
+        }
+        else if (pointerWasDown)
+        {
+            touch = new Touch(TouchPhase.Ended, rawPosition, rawPosition - lastPosition);
+            touchActive = true;
+        }
+        else
+        {
+            touchActive = false;
+            PointerClaimedByUi = false;
+        }
+
+        pointerWasDown = rawDown;
+        lastPosition = rawPosition;
+    }
+}

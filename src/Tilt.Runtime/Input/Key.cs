@@ -1,0 +1,34 @@
+namespace Tilt.Runtime.Input;
+
+/// <summary>The keys and gamepad buttons the game reads. Gamepad inputs arrive as keys too.</summary>
+public enum Key
+{
+    None,
+    Left,
+    Right,
+    Up,
+    Down,
+    W,
+    A,
+    S,
+    D,
+    R,
+    Escape,
+    Enter,
+    Space,
+    Tab,
+    Backspace,
+    LeftShift,
+    F11,
+    GamepadLeft,
+    GamepadRight,
+    GamepadUp,
+    GamepadDown,
+    GamepadA,
+    GamepadB,
+    GamepadX,
+    GamepadY,
+    GamepadStart,
+    GamepadShoulderLeft,
+    GamepadShoulderRight,
+}
