@@ -13,8 +13,9 @@ public static class Polygon
 
     /// <summary>
     /// The corners of a regular polygon, counter-clockwise from <paramref name="startingAngle"/>.
-    /// The loop is counted in double precision so that a step like 360 / 7 in single precision
-    /// cannot add a spurious extra corner at the end; the drawn angle keeps single precision.
+    /// The step is taken in single precision, and a step like 360 / 7 rounds down: counting whole
+    /// steps up to a full turn would then add an eighth corner on top of the first. The loop
+    /// therefore stops half a step short of the full turn, which leaves every exact step as is.
     /// </summary>
     public static List<Vector2> CalculateVertices(int sides, float radius, int startingAngle, Vector2 center)
     {
@@ -27,7 +28,7 @@ public static class Polygon
         var step = 360f / sides;
         double counter = startingAngle;
         float angle = startingAngle;
-        while (counter < startingAngle + 360)
+        while (counter < startingAngle + 360 - (step / 2.0))
         {
             points.Add(DegreesToCoords(angle, radius, center));
             counter += step;
