@@ -5,8 +5,4 @@ namespace Tilt.Runtime.Serialization;
 /// materialises, and the complexity of type names. Everything the decoder allocates is bounded by
 /// the payload size, so these three keep a forged file from exhausting memory.
 /// </summary>
-public sealed record NrbfLimits(int MaxBytes, int MaxArrayLength, int MaxTypeNameNodes)
-{
-    /// <summary>Generous for a save file of a few thousand levels, small enough to read at once.</summary>
-    public static NrbfLimits SaveFile { get; } = new(1 << 20, 1 << 16, 16);
-}
+public sealed record NrbfLimits(int MaxBytes, int MaxArrayLength, int MaxTypeNameNodes);

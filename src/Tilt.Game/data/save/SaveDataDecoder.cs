@@ -12,7 +12,7 @@ namespace Tilt.Game.Data.Save;
 /// </summary>
 public static class SaveDataDecoder
 {
-    public static NewSaveData Decode(byte[] payload) => Decode(payload, NrbfLimits.SaveFile);
+    public static NewSaveData Decode(byte[] payload) => Decode(payload, SaveDataFormat.Limits);
 
     public static NewSaveData Decode(byte[] payload, NrbfLimits limits)
     {

@@ -18,6 +18,12 @@ public static class SaveDataFormat
     public const string CHAPTERS_UNLOCKED = "chaptersUnlocked";
     public const string DATA_DICT = "dataDict";
 
+    /// <summary>
+    /// A level costs about 50 bytes in the file, so these allow some five thousand levels while a
+    /// forged file can make the decoder allocate a few tens of megabytes at most.
+    /// </summary>
+    public static NrbfLimits Limits { get; } = new(256 * 1024, 8192, 16);
+
     public static NrbfClass PointType { get; } = new(
         POINT_TYPE,
         GAME_LIBRARY,
