@@ -38,10 +38,30 @@ public sealed class RenderSystem
 
         list.Background = camera.BackgroundColor;
         var view = camera.View;
-        renderers.Sort(order);
+        SortRenderers();
         for (var i = 0; i < renderers.Count; i++)
         {
             renderers[i].Draw(list, view);
+        }
+    }
+
+    /// <summary>
+    /// Insertion sort: stable, allocation-free, and linear when the order barely changes between
+    /// frames, which is the usual case.
+    /// </summary>
+    private void SortRenderers()
+    {
+        for (var i = 1; i < renderers.Count; i++)
+        {
+            var item = renderers[i];
+            var j = i - 1;
+            while (j >= 0 && order.Compare(renderers[j], item) > 0)
+            {
+                renderers[j + 1] = renderers[j];
+                j--;
+            }
+
+            renderers[j + 1] = item;
         }
     }
 
