@@ -1,4 +1,5 @@
 using Tilt.Game.Data.Collectibles;
+using Tilt.Game.Data.Content;
 using Tilt.Game.Tests.Data.Save;
 
 namespace Tilt.Game.Tests.Data.Collectibles;

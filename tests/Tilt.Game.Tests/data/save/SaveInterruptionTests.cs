@@ -86,4 +86,15 @@ public sealed class SaveInterruptionTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(folder, "gameData.dat.bad-t")));
         Assert.Equal([true, false], SaveDataDecoder.Decode(File.ReadAllBytes(SavePath)).chaptersUnlocked!);
     }
+
+    [Fact]
+    public void The_folder_refuses_to_read_a_file_over_the_size_limit()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(SavePath, new byte[101]);
+        var storage = new FolderSaveStorage(folder);
+
+        Assert.Null(storage.Read(SaveGameFile.FILE_NAME, 100));
+        Assert.Equal(101, storage.Read(SaveGameFile.FILE_NAME, 101)!.Length);
+    }
 }
