@@ -42,7 +42,12 @@ internal sealed class ObjectRegistry
         roots.Insert(Math.Clamp(index, 0, roots.Count), t);
     }
 
-    public SceneObject Instantiate(Template template, Vector3 position, float rotationZ, Transform? parent)
+    /// <summary>
+    /// Makes a copy of a template. With a position the copy is placed there (in the world when it
+    /// has a parent); without one it keeps the local placement its template's build gave it, which
+    /// is what screens expect when they fill a list with copies of one entry.
+    /// </summary>
+    public SceneObject Instantiate(Template template, Vector3? position, float rotationZ, Transform? parent)
     {
         engine.Lifecycle.BeginHold();
         SceneObject created;
@@ -51,14 +56,14 @@ internal sealed class ObjectRegistry
             created = new SceneObject(template.Name + "(Clone)", parent);
             created.Transform.InitPose(Vector3.Zero, 0f, Vector3.One);
             template.Build(created);
-            if (parent is null)
+            if (position is { } placed && parent is null)
             {
-                created.Transform.LocalPosition = position;
+                created.Transform.LocalPosition = placed;
                 created.Transform.LocalRotation = rotationZ;
             }
-            else
+            else if (position is { } placedInWorld)
             {
-                created.Transform.Position = position;
+                created.Transform.Position = placedInWorld;
                 created.Transform.Rotation = rotationZ;
             }
         }
