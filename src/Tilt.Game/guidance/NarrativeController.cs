@@ -1,11 +1,10 @@
 using System.Collections;
-using System.Numerics;
 using Tilt.Game.Core;
 using Tilt.Game.Data;
-using Tilt.Game.Scenes;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Input;
+using Tilt.Runtime.UI;
 
 namespace Tilt.Game.Guidance;
 
@@ -18,13 +17,21 @@ public sealed class NarrativeController : Behaviour
     public const float TEXT_FADE_SPEED = 2.0f;
 
     public string textToShow = string.Empty;
-    public Color textColor = new(1f, 1f, 1f, 0f);
+    public Label? myText;
     public bool active;
-    private bool showing;
-    private readonly List<string> wrapped = new();
-    private int wrappedForWidth = -1;
+    private Button? backdrop;
 
-    public bool Showing => showing;
+    /// <summary>The story panel is on screen.</summary>
+    public bool Showing => backdrop is { Owner.ActiveSelf: true };
+
+    public override void OnStart()
+    {
+        backdrop = Transform.Find(NarrativeScreen.BACKDROP)?.Owner.GetComponent<Button>();
+        if (backdrop is not null)
+        {
+            backdrop.Clicked += Done;
+        }
+    }
 
     public override void OnEnable() => EventManager.StartListening(EventNames.StartNarrative, Play);
 
@@ -32,9 +39,14 @@ public sealed class NarrativeController : Behaviour
 
     public void Play()
     {
+        myText = Transform.Find(NarrativeScreen.TEXT)?.Owner.GetComponent<Label>();
         textToShow = DataController.Instance?.GetNarrativeLevelText() ?? string.Empty;
-        wrappedForWidth = -1;
-        showing = true;
+        if (myText is not null)
+        {
+            myText.Text = textToShow;
+        }
+
+        Show(true);
         StartRoutine(FadeText(1f, TEXT_FADE_SPEED));
     }
 
@@ -46,57 +58,48 @@ public sealed class NarrativeController : Behaviour
         }
 
         active = false;
-        showing = false;
+        Show(false);
         EventManager.TriggerEvent(EventNames.FinishedNarrative);
     }
 
     public override void OnFrame()
     {
         var input = Engine.Input;
-        if (showing && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadA) || input.PointerReleasedThisFrame))
+        if (Showing && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadA)))
         {
             Done();
         }
     }
 
-    public override void OnGui(GuiContext gui)
-    {
-        if (!showing)
-        {
-            return;
-        }
-
-        float w = gui.Width;
-        float h = gui.Height;
-        var size = h * 0.026f;
-        if (wrappedForWidth != gui.Width)
-        {
-            wrappedForWidth = gui.Width;
-            TextWrap.Wrap([textToShow], gui.Measurer, size, w * 0.8f, wrapped);
-        }
-
-        gui.FillRect(new Rect(0f, 0f, w, h), new Color(0.03f, 0.04f, 0.08f, 0.9f));
-        var y = (h / 2f) - (wrapped.Count * size * 0.8f);
-        for (var i = 0; i < wrapped.Count; i++)
-        {
-            gui.DrawTextCentered(wrapped[i], null, size, new Vector2(w / 2f, y), textColor);
-            y += size * 1.6f;
-        }
-    }
-
     private IEnumerator FadeText(float target, float duration)
     {
-        var a0 = textColor.A;
+        var a0 = myText?.Color.A ?? 0f;
         var t = 0f;
         do
         {
-            textColor = textColor with { A = a0 + ((target - a0) * Math.Clamp(t, 0f, 1f)) };
+            if (myText is not null)
+            {
+                myText.Color = myText.Color with { A = a0 + ((target - a0) * Math.Clamp(t, 0f, 1f)) };
+            }
+
             yield return null;
             t += Engine.Clock.UnscaledDeltaTime / duration;
         }
         while (t < 1f);
 
-        textColor = Color.White;
+        if (myText is not null)
+        {
+            myText.Color = Color.White;
+        }
+
         active = true;
+    }
+
+    private void Show(bool shown)
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).Owner.SetActive(shown);
+        }
     }
 }

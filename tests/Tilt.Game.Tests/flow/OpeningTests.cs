@@ -39,9 +39,25 @@ public sealed class OpeningTests
         Assert.False(run.Events.Contains(EventNames.FinishedNarrative));
         run.RunSeconds(0.6f);
         Assert.True(story.active);
-        Assert.Equal(Tilt.Runtime.Drawing.Color.White, story.textColor);
+        Assert.Equal(Tilt.Runtime.Drawing.Color.White, story.myText!.Color);
+        Assert.Equal(story.textToShow, story.myText.Text);
         run.Press(Key.Enter);
         run.Press(Key.Enter);
+        Assert.Equal(1, run.Events.Count(EventNames.FinishedNarrative));
+    }
+
+    [Fact]
+    public void AClickOnTheStoryPanelDismissesItOnceFullyShown()
+    {
+        using var run = GameplayHarness.Open(0, 6, TestBoards.At(0, 6, TestBoards.Floor));
+        run.RunUntilState<NarrativeState>(10);
+        var story = SceneObject.FindObjectOfType<NarrativeController>()!;
+        Assert.True(story.Showing);
+        Click(run);
+        Assert.True(story.Showing);
+        run.RunSeconds(2.1f);
+        Click(run);
+        Assert.False(story.Showing);
         Assert.Equal(1, run.Events.Count(EventNames.FinishedNarrative));
     }
 
@@ -64,5 +80,14 @@ public sealed class OpeningTests
         Assert.True(run.InState<PlayState>());
         Assert.False(run.Game.loading);
         Assert.False(run.Game.playerDidShift);
+    }
+
+    private static void Click(GameplayHarness run)
+    {
+        var at = new System.Numerics.Vector2(540f, 960f);
+        run.Engine.Input.FeedPointer(true, at);
+        run.Step();
+        run.Engine.Input.FeedPointer(false, at);
+        run.Step();
     }
 }

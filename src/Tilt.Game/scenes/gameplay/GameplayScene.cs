@@ -54,9 +54,7 @@ public static class GameplayScene
 
         new SceneObject("InputController").AddComponent<InputController>();
 
-        var narrative = new SceneObject("NarrativeScreen");
-        _ = new SceneObject("Text", narrative.Transform);
-        narrative.AddComponent<NarrativeController>();
+        NarrativeScreen.Build();
 
         // Found by name: the player's hint highlighter lives on the first, the pickup sound on the second.
         _ = new SceneObject("ScryerController");
