@@ -5,8 +5,6 @@ using Tilt.Game.Flow;
 using Tilt.Game.Mechanisms;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
-using Tilt.Runtime.Serialization;
-using Tilt.Runtime.Storage;
 
 namespace Tilt.Game.Board;
 
@@ -15,7 +13,7 @@ namespace Tilt.Game.Board;
 /// sized and given its settings, mechanisms gathered under one holder per cell face. The board
 /// object then moves to (0, 2) and the controller learns that the board is complete.
 /// </summary>
-public sealed class LevelBoard : Behaviour
+public sealed partial class LevelBoard : Behaviour
 {
     public const string FLOOR = "Floor";
     public const string PORTALS = "Portals";
@@ -50,7 +48,8 @@ public sealed class LevelBoard : Behaviour
     public void LoadLevel(int chapter, int level)
     {
         SetUp();
-        var board = ReadLayout(LayoutPath(chapter, level));
+        var board = LayoutReader.Read(Engine.Resources, LayoutPath(chapter, level), out var failure);
+        LoadFailure = failure;
         if (board is null)
         {
             return;
@@ -154,45 +153,6 @@ public sealed class LevelBoard : Behaviour
         return piece;
     }
 
-    public SceneObject? CreateAttachable(Vector3 position, Vector2 blockSize, string templateName, Directions side,
-        bool option1, bool option2, bool option3, int firingLifetimeOption, int firingCooldownOption, float conveyorBeltSpeed)
-    {
-        if (!attachableTemplates.TryGetValue(templateName, out var template))
-        {
-            Engine.Log.Error(ATTACHABLE_MISSING);
-            return null;
-        }
-
-        var z = side switch
-        {
-            Directions.South => 180f,
-            Directions.East => 270f,
-            Directions.North => 0f,
-            Directions.West => 90f,
-            _ => 0f,
-        };
-        var key = AdjustToWorldPosAttachables(position, blockSize, true, side);
-        var holder = HolderAt(key);
-        var mechanism = SceneObject.Instantiate(template, position, z, holder.Transform);
-        if (blockSize.X > 1f)
-        {
-            if (mechanism.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } renderer)
-            {
-                DrawAtSize(renderer, blockSize);
-            }
-
-            for (var k = 1; k < blockSize.X; k++)
-            {
-                CreateLinker(mechanism, position, key, k, side);
-            }
-        }
-
-        // The mechanisms that take settings (firing devices, force fields, belts) read them from
-        // the layout when they arrive with their pieces; the record fields are kept for them.
-        _ = (option1, option2, option3, firingLifetimeOption, firingCooldownOption, conveyorBeltSpeed);
-        return mechanism;
-    }
-
     /// <summary>Rotated tiles turn about their pivot corner; these offsets put them back on their cells.</summary>
     public static Vector3 AdjustToWorldPosTiles(Vector3 v, Vector2 blockSize, int zRot) => zRot switch
     {
@@ -201,79 +161,6 @@ public sealed class LevelBoard : Behaviour
         270 => v + new Vector3(0f, blockSize.Y, 0f),
         _ => v,
     };
-
-    public static Vector3 AdjustToWorldPosAttachables(Vector3 v, Vector2 blockSize, bool reverse, Directions d)
-    {
-        Vector3 offset;
-        switch (d)
-        {
-            case Directions.South:
-                offset = new Vector3(blockSize.X, 1f, 0f);
-                break;
-            case Directions.East:
-                offset = new Vector3(0f, blockSize.X, 0f);
-                break;
-            case Directions.West:
-                offset = new Vector3(1f, 0f, 0f);
-                break;
-            case Directions.North:
-                offset = Vector3.Zero;
-                break;
-            default:
-                return v;
-        }
-
-        return reverse ? v - offset : v + offset;
-    }
-
-    private void CreateLinker(SceneObject mechanism, Vector3 position, Vector3 key, int k, Directions side)
-    {
-        if (linkerTemplate is null)
-        {
-            return;
-        }
-
-        var offset = side switch
-        {
-            Directions.North => new Vector3(k, 0f, 0f),
-            Directions.East => new Vector3(0f, -k, 0f),
-            Directions.South => new Vector3(-k, -1f, 0f),
-            Directions.West => new Vector3(-1f, k, 0f),
-            _ => Vector3.Zero,
-        };
-        var at = position + offset;
-        var linker = SceneObject.Instantiate(linkerTemplate, at, 0f, HolderAt(at).Transform);
-        linker.Name = mechanism.Name + " linker";
-        var record = linker.GetComponent<Linker>() ?? AddLinker(linker);
-        record.mainBodyPos = key;
-        record.mainBodyName = mechanism.Name;
-        record.side = side;
-    }
-
-    private static Linker AddLinker(SceneObject linker)
-    {
-        var record = new Linker();
-        linker.AddComponent(record);
-        return record;
-    }
-
-    private SceneObject HolderAt(Vector3 key)
-    {
-        if (attachableLocators.TryGetValue(key, out var holder))
-        {
-            return holder;
-        }
-
-        holder = attachableHolderTemplate is null
-            ? new SceneObject(string.Empty, attachablesParent)
-            : SceneObject.Instantiate(attachableHolderTemplate, attachablesParent);
-        holder.Name = "pos: " + FormatKey(key);
-        attachableLocators[key] = holder;
-        return holder;
-    }
-
-    private static string FormatKey(Vector3 v)
-        => string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2}, {2:F2})", v.X, v.Y, v.Z);
 
     private static void DrawAtSize(SpriteRenderer renderer, Vector2 blockSize)
     {
@@ -297,39 +184,4 @@ public sealed class LevelBoard : Behaviour
     private Sprite? LoadSprite(string path) => string.IsNullOrEmpty(path) ? null : Engine.Resources.Load<Sprite>(path);
 
     private static bool CollectibleAlreadyEarned() => GameStore.Of(Data.DataController.Instance)?.ColDataCon.GetCollectibleEarned() ?? false;
-
-    private BoardData? ReadLayout(string path)
-    {
-        LoadFailure = null;
-        var asset = Engine.Resources.Load<TextAsset>(path);
-        if (asset is null)
-        {
-            LoadFailure = $"The level layout \"{path}\" was not found.";
-            return null;
-        }
-
-        if (!JsonReader.TryRead<BoardData>(asset.Text, out var board, out var error))
-        {
-            LoadFailure = $"The level layout \"{path}\" is damaged: {error}";
-            return null;
-        }
-
-        // Hand-edited files may hold nulls where a list or a name belongs; read them as empty.
-        board.tileData ??= new List<TileData>();
-        board.attachableData ??= new List<AttachableData>();
-        board.tileData.RemoveAll(static t => t is null);
-        board.attachableData.RemoveAll(static a => a is null);
-        foreach (var t in board.tileData)
-        {
-            t.templateName ??= string.Empty;
-            t.sprite ??= string.Empty;
-        }
-
-        foreach (var a in board.attachableData)
-        {
-            a.templateName ??= string.Empty;
-        }
-
-        return board;
-    }
 }

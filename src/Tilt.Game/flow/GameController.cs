@@ -1,6 +1,6 @@
 using System.Collections;
-using Tilt.Game.Bodies;
 using Tilt.Game.Board;
+using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Data;
 using Tilt.Runtime.Audio;

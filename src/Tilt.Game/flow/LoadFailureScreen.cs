@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tilt.Game.Data;
 using Tilt.Game.Core;
+using Tilt.Game.Data;
 using Tilt.Game.Scenes;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
