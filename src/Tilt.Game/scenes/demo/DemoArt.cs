@@ -36,8 +36,10 @@ public static class DemoArt
                 var rim = Math.Clamp(1f - (MathF.Abs(edge + (outline / 2f)) / (outline / 2f)), 0f, 1f);
                 var colour = Color.Lerp(fill, Outline, SmoothStep(rim));
 
-                var glow = RoundedSquareDistance(px + (size * 0.16f), py + (size * 0.16f), size * 0.12f, size * 0.1f);
-                colour = Color.Lerp(colour, Highlight, 0.35f * Math.Clamp(0.5f - (glow / (size * 0.05f)), 0f, 1f));
+                // A gloss over the upper part, inside the rim, fading out towards the middle.
+                var inner = Math.Clamp(0.5f - ((edge + outline) / (size * 0.02f)), 0f, 1f);
+                var upper = Math.Clamp((0.5f - ((float)y / size)) / 0.3f, 0f, 1f);
+                colour = Color.Lerp(colour, Highlight, 0.22f * inner * SmoothStep(upper));
                 Write(pixels, ((y * size) + x) * 4, colour, coverage);
             }
         }

@@ -17,6 +17,7 @@ public static class StackDemoScene
     public const string HINT = "Click or press Enter for a sound";
 
     private static readonly Color Background = Color.FromHex("#141A29");
+    private static readonly Font TitleFont = new("Fonts/NotoSansKR-Bold");
 
     public static void Build(Engine engine)
     {
@@ -28,7 +29,7 @@ public static class StackDemoScene
 
         new SceneObject("EventManager").AddComponent<EventManager>();
 
-        AddText("Title", TITLE, new Vector3(0f, 3f, 0f), 1.1f, Color.FromHex("#E6FFFA"));
+        AddText("Title", TITLE, new Vector3(0f, 3f, 0f), 1.1f, Color.FromHex("#E6FFFA")).Font = TitleFont;
         AddText("Hint", HINT, new Vector3(0f, -3.1f, 0f), 0.26f, Color.FromHex("#81E6D9"));
 
         var tile = new SceneObject("Tile");
@@ -46,7 +47,7 @@ public static class StackDemoScene
         sound.AddComponent<DemoPointer>();
     }
 
-    private static void AddText(string name, string text, Vector3 position, float size, Color colour)
+    private static TextRenderer AddText(string name, string text, Vector3 position, float size, Color colour)
     {
         var o = new SceneObject(name);
         o.Transform.Position = position;
@@ -54,5 +55,6 @@ public static class StackDemoScene
         label.Text = text;
         label.FontSize = size;
         label.Color = colour;
+        return label;
     }
 }
