@@ -1,0 +1,10 @@
+namespace Tilt.Runtime.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void Builds()
+    {
+        Assert.Equal(2, 1 + 1);
+    }
+}
