@@ -183,5 +183,5 @@ public sealed partial class LevelBoard : Behaviour
 
     private Sprite? LoadSprite(string path) => string.IsNullOrEmpty(path) ? null : Engine.Resources.Load<Sprite>(path);
 
-    private static bool CollectibleAlreadyEarned() => GameStore.Of(Data.DataController.Instance)?.ColDataCon.GetCollectibleEarned() ?? false;
+    private static bool CollectibleAlreadyEarned() => Data.DataController.Instance is { HasSaveStore: true } data && data.ColDataCon.GetCollectibleEarned();
 }

@@ -21,7 +21,7 @@ public sealed class DeathState : GameplayState
         }
 
         playerInstanceController?.OnDeath();
-        GameStore.SaveGameData(data);
+        data?.SaveGameData();
         StartRoutine(Death(playerInstanceController?.DeathAnimationTime ?? 0f));
     }
 

@@ -112,7 +112,7 @@ public sealed class GameController : StateMachine
         {
             level = data.LevelNum;
             maxLevel = data.NumLevels;
-            maxNormLevels = GameStore.Progress(data)?.GetNumNormlevels() ?? 0;
+            maxNormLevels = data.HasSaveStore ? data.ProgressDataCon.GetNumNormlevels() : 0;
             chNum = data.ChapterNum;
         }
 

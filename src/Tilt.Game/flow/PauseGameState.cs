@@ -10,7 +10,7 @@ public sealed class PauseGameState : GameplayState
     {
         base.Enter();
         Engine.Clock.TimeScale = 0f;
-        GameStore.SaveGameData(DataController.Instance);
+        DataController.Instance?.SaveGameData();
         EventManager.TriggerEvent(EventNames.DisplayPauseMenu);
     }
 

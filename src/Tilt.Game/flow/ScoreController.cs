@@ -82,7 +82,7 @@ public sealed class ScoreController : Behaviour
 
     public int GetBestShifts(int levNum, bool compare)
     {
-        bestShiftsScore = GameStore.Progress(DataController.Instance)?.GetBestShiftsScore(levNum) ?? -1;
+        bestShiftsScore = DataController.Instance is { HasSaveStore: true } data ? data.ProgressDataCon.GetBestShiftsScore(levNum) : -1;
         if (compare && (bestShiftsScore < 0 || nowShifts < bestShiftsScore))
         {
             bestShiftsScore = nowShifts;
@@ -91,7 +91,7 @@ public sealed class ScoreController : Behaviour
         return bestShiftsScore;
     }
 
-    public void SaveScores(int shifts, int starRating) => GameStore.Of(DataController.Instance)?.SaveScores(shifts, starRating);
+    public void SaveScores(int shifts, int starRating) => DataController.Instance?.SaveScores(shifts, starRating);
 
     public string GetNowShiftsString() => nowShifts.ToString(CultureInfo.InvariantCulture);
 

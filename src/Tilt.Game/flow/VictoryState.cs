@@ -57,7 +57,7 @@ public sealed class VictoryState : GameplayState
     private int RecordNormalWin(DataController data, int ch)
     {
         var prefs = Engine.Preferences;
-        var progress = GameStore.Progress(data);
+        var progress = data.HasSaveStore ? data.ProgressDataCon : null;
         if (ch == 1 && !prefs.HasKey(data.GET_CHALLENGE_TUTORIAL_KEY) && lev == maxNormLevels - 1)
         {
             data.DoChallengeTutorial = true;
@@ -87,7 +87,7 @@ public sealed class VictoryState : GameplayState
         if (ch >= data.MaxChapters)
         {
             finalLevel = true;
-            GameStore.Of(data)?.RecordCompletedAllLevels();
+            data.RecordCompletedAllLevels();
         }
 
         return ch;

@@ -52,7 +52,7 @@ public sealed class Floor : Behaviour
             points[i] = offset + (points[i] * scale);
         }
 
-        polygon.Points = points;
+        polygon.SetPoints(points);
     }
 
     /// <summary>

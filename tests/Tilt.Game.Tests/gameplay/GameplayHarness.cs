@@ -40,7 +40,7 @@ public sealed class GameplayHarness : IDisposable
 
     public GameController Game => GameController.Instance ?? throw new InvalidOperationException("No gameplay scene is running.");
 
-    public ProgressDataController Progress => GameStore.Progress(Data) ?? throw new InvalidOperationException("No save store.");
+    public ProgressDataController Progress => Data.ProgressDataCon;
 
     public int Frame => Engine.Clock.FrameCount;
 
