@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tilt.Game.Data.Content;
 using Tilt.Runtime.Core;
 
@@ -8,6 +9,7 @@ namespace Tilt.Game.Data.Localisation;
 /// dictionaries: the English file's entry i is the key, the current language's entry i its text.
 /// The accessors are spelled like the keys of the "generalText" file they come from.
 /// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The accessors are spelled like the keys of the generalText file.")]
 public static class GeneralTextDictionaries
 {
     public const string generalTextFileName = "generalText";
