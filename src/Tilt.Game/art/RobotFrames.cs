@@ -63,13 +63,15 @@ public static class RobotFrames
         return frames;
     }
 
+    // The squash comes on the second frame: the landing clip starts a few frames before the
+    // touch-down, so the body flattens about when it meets the floor.
     private static RobotPose[] Land() =>
     [
         new(Vector2.Zero, 0f, 0.96f, 1.06f, RobotEye.Wide, 1f),
-        new(Vector2.Zero, 0f, 0.98f, 1.03f, RobotEye.Wide, 0.8f),
-        new(Vector2.Zero, 0f, 1f, 1f, RobotEye.Open, 0.6f),
-        new(Vector2.Zero, 0f, 1.14f, 0.8f, RobotEye.Narrow, 0.4f),
-        new(Vector2.Zero, 0f, 1.05f, 0.93f, RobotEye.Open, 0.3f),
+        new(Vector2.Zero, 0f, 1.15f, 0.8f, RobotEye.Narrow, 0.5f),
+        new(Vector2.Zero, 0f, 1.08f, 0.88f, RobotEye.Narrow, 0.4f),
+        new(Vector2.Zero, 0f, 1.03f, 0.95f, RobotEye.Open, 0.3f),
+        new(Vector2.Zero, 0f, 0.99f, 1.02f, RobotEye.Open, 0.3f),
         new(Vector2.Zero, 0f, 1f, 1f, RobotEye.Open, 0.3f),
     ];
 
