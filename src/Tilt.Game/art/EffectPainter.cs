@@ -1,0 +1,38 @@
+using System.Numerics;
+using Tilt.Runtime.Drawing;
+
+namespace Tilt.Game.Art;
+
+/// <summary>The robot's small effects and the plain white picture the screen flash stretches.</summary>
+public static class EffectPainter
+{
+    public const float PIXELS_PER_UNIT = 128f;
+
+    /// <summary>The hover ring on the floor under a grounded robot: 0.8 wide, centred.</summary>
+    public static Texture EnergyRing()
+    {
+        var c = new Canvas(0.8f, 0.2f, PIXELS_PER_UNIT, new Vector2(0.4f, 0.1f));
+        c.Glow(p => Sdf.Ring(p * new Vector2(1f, 4f), Vector2.Zero, 0.28f, 0.03f) / 4f, Palette.GlowSoft, 0.05f);
+        c.Fill(p => Sdf.Ring(p * new Vector2(1f, 4f), Vector2.Zero, 0.28f, 0.05f) / 4f, Palette.Glow, 0.9f);
+        return c.ToTexture("EnergyRing");
+    }
+
+    /// <summary>The flame of the repulsion engine, pointing down from the base, its top at the centre.</summary>
+    public static Texture RepulsionFlame()
+    {
+        var c = new Canvas(0.4f, 0.4f, PIXELS_PER_UNIT, new Vector2(0.2f, 0.3f));
+        Vector2[] flame = [new(-0.1f, 0f), new(0.1f, 0f), new(0f, -0.26f)];
+        c.Glow(p => Sdf.Polygon(p, flame), Palette.GlowSoft, 0.06f);
+        c.Fill(p => Sdf.Polygon(p, flame), Palette.Glow, 0.85f);
+        Vector2[] core = [new(-0.05f, 0f), new(0.05f, 0f), new(0f, -0.14f)];
+        c.Fill(p => Sdf.Polygon(p, core), Color.White, 0.9f);
+        return c.ToTexture("RepulsionFlame");
+    }
+
+    public static Texture White()
+    {
+        var pixels = new byte[4 * 4 * 4];
+        Array.Fill(pixels, (byte)255);
+        return new Texture("White Background", 4, 4, pixels);
+    }
+}

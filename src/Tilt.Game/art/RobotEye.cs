@@ -1,0 +1,13 @@
+namespace Tilt.Game.Art;
+
+/// <summary>How the robot's one eye is drawn in a frame.</summary>
+public enum RobotEye
+{
+    Open,
+    Blink,
+    Narrow,
+    Wide,
+    Happy,
+    Worried,
+    Broken,
+}

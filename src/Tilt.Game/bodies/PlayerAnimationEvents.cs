@@ -1,0 +1,24 @@
+using System.Numerics;
+using Tilt.Game.Core;
+using Tilt.Runtime.Core;
+
+namespace Tilt.Game.Bodies;
+
+/// <summary>The receiver on the robot's "Sprite" child for the event frames of its clips.</summary>
+public sealed class PlayerAnimationEvents : Behaviour
+{
+    public PlayerController? pc;
+
+    public override void OnStart() => pc = Transform.Parent?.Owner.GetComponent<PlayerController>();
+
+    /// <summary>The landing clip's event: the touch-down is announced here too, in case the physics step missed it.</summary>
+    public void LandComplete()
+    {
+        EventManager.TriggerEvent(EventNames.Landed);
+        Transform.LocalPosition = Vector3.Zero;
+    }
+
+    public void LaunchComplete() => Transform.LocalPosition = Vector3.Zero;
+
+    public void PlayFootsteps() => pc?.PlayFootsteps();
+}
