@@ -8,6 +8,7 @@ public sealed class EventLog
 {
     private readonly Engine engine;
     private readonly List<(int Frame, EventNames Name)> raised = new();
+    private readonly List<float> times = new();
 
     public EventLog(Engine engine)
     {
@@ -28,7 +29,14 @@ public sealed class EventLog
 
     public int FrameOf(EventNames name) => raised.First(e => e.Name == name).Frame;
 
-    public void Clear() => raised.Clear();
+    /// <summary>The game time when the event was first raised (the step's time inside a physics step).</summary>
+    public float TimeOf(EventNames name) => times[raised.FindIndex(e => e.Name == name)];
+
+    public void Clear()
+    {
+        raised.Clear();
+        times.Clear();
+    }
 
     private void Attach()
     {
@@ -40,7 +48,11 @@ public sealed class EventLog
         foreach (var name in Enum.GetValues<EventNames>())
         {
             var captured = name;
-            EventManager.StartListening(captured, () => raised.Add((engine.Clock.FrameCount, captured)));
+            EventManager.StartListening(captured, () =>
+            {
+                raised.Add((engine.Clock.FrameCount, captured));
+                times.Add(engine.Clock.Time);
+            });
         }
     }
 }
