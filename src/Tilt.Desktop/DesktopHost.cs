@@ -1,0 +1,166 @@
+using Raylib_cs;
+using Tilt.Desktop.Audio;
+using Tilt.Desktop.Input;
+using Tilt.Desktop.Rendering;
+using Tilt.Desktop.Scenes;
+using Tilt.Desktop.Text;
+using Tilt.Runtime.Core;
+
+namespace Tilt.Desktop;
+
+/// <summary>
+/// The desktop game: a resizable portrait window with the game view letterboxed to 9:16, the
+/// engine stepped once per displayed frame, its draw list painted and its voices played.
+/// </summary>
+internal sealed class DesktopHost
+{
+    /// <summary>A stalled window (dragged, swapped out) must not hand the game one huge step.</summary>
+    public const float MAX_FRAME_SECONDS = 0.1f;
+
+    /// <summary>Runs with a set number of frames step exactly this long, so their pictures repeat.</summary>
+    public const float FIXED_FRAME_SECONDS = 1f / 60f;
+
+    public const int DEFAULT_WIDTH = 540;
+    public const int DEFAULT_HEIGHT = 960;
+
+    private readonly HostOptions options;
+
+    public DesktopHost(HostOptions options)
+    {
+        this.options = options;
+    }
+
+    public int Run()
+    {
+        OpenWindow();
+        var engine = new Engine(new EngineOptions
+        {
+            DataFolder = options.DataFolder ?? DefaultFolders.Data(),
+            ConfigFolder = options.DataFolder ?? DefaultFolders.Config(),
+        });
+
+        // GPU and audio resources go before the window and its context do.
+        var fonts = new FontLibrary(engine.Log, Path.Combine(AppContext.BaseDirectory, "fonts"), CodepointCollector.FromContent(engine.ContentFolder));
+        var atlases = new TextureAtlases(engine.Log);
+        var voices = VoicePlayer.Open(engine.Log);
+        try
+        {
+            engine.TextMeasurer = new FontTextMeasurer(fonts);
+            OpenFirstScene(engine);
+            return Loop(engine, new DrawListRenderer(atlases, new TextDrawer(fonts)), voices, fonts);
+        }
+        finally
+        {
+            voices.Dispose();
+            atlases.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(Engine engine, DrawListRenderer renderer, VoicePlayer voices, FontLibrary fonts)
+    {
+        var input = new InputFeeder();
+        var frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            engine.Screen.Resize(view.Width, view.Height);
+            input.Feed(engine.Input, view);
+            engine.Step(options.Frames is null ? Math.Min(Raylib.GetFrameTime(), MAX_FRAME_SECONDS) : FIXED_FRAME_SECONDS);
+            voices.Update(engine.Audio);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            renderer.Render(engine.DrawList, view);
+            frames++;
+            var last = frames >= options.Frames;
+            var saved = !last || options.ScreenshotPath is null || SaveScreenshot(options.ScreenshotPath);
+            Raylib.EndDrawing();
+            fonts.Refresh();
+            if (last)
+            {
+                return saved ? 0 : 1;
+            }
+        }
+
+        return 0;
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.WindowWidth ?? DEFAULT_WIDTH, options.WindowHeight ?? DEFAULT_HEIGHT, "Tilt");
+        Raylib.SetWindowMinSize(90, 160);
+
+        // Esc belongs to the game (pause, back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.WindowWidth is null)
+        {
+            FitToMonitor();
+        }
+    }
+
+    /// <summary>Without --size the window takes most of the monitor's height, at 9:16.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+
+        var height = (int)(monitorHeight * 0.85f);
+        var width = height * Letterbox.ASPECT_WIDTH / Letterbox.ASPECT_HEIGHT;
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + ((monitorWidth - width) / 2), (int)origin.Y + ((monitorHeight - height) / 2));
+    }
+
+    private void OpenFirstScene(Engine engine)
+    {
+        if (options.SceneName is not null && DebugScenes.TryGet(options.SceneName, out var debug))
+        {
+            engine.Scenes.Register(DebugScenes.INDEX, options.SceneName, debug);
+            engine.Scenes.LoadNow(DebugScenes.INDEX);
+            return;
+        }
+
+        if (!engine.Scenes.Has(0))
+        {
+            engine.Scenes.Register(0, "Start", StartScene.Build);
+        }
+
+        engine.Scenes.LoadNow(0);
+    }
+
+    /// <summary>Saves the back buffer; the library's own screenshot call ignores folders in the path.</summary>
+    private static bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!saved)
+        {
+            Console.Error.WriteLine($"Could not save the screenshot to \"{full}\".");
+        }
+
+        return saved;
+    }
+}
