@@ -7,6 +7,8 @@ namespace Tilt.Desktop.Input;
 /// </summary>
 internal sealed class PointerGate
 {
+    private bool buttonWasDown;
+
     public bool Touching { get; private set; }
 
     public bool Update(bool buttonDown, bool insideView)
@@ -15,13 +17,15 @@ internal sealed class PointerGate
         {
             Touching = false;
         }
-        else if (!Touching && insideView)
+        else if (!buttonWasDown && insideView)
         {
             Touching = true;
         }
 
+        buttonWasDown = buttonDown;
         return Touching;
     }
 
+    /// <summary>Ends the touch; the button must be pressed afresh to begin another.</summary>
     public void Release() => Touching = false;
 }

@@ -44,10 +44,12 @@ internal sealed class RenderCheckPanel : Behaviour
             var rect = new Rect(0, 0, Arrow.Width, Arrow.Height);
             list.Quad(Arrow, rect, new Vector2(w * 0.15f, y + (cell / 2f)), new Vector2(cell, cell), new Vector2(cell / 2f, cell / 2f), 0f, Color.White);
             list.Quad(Arrow, rect, new Vector2(w * 0.4f, y + (cell / 2f)), new Vector2(cell, cell), new Vector2(cell / 2f, cell / 2f), 30f, Color.White);
-            var half = new Rect(0, 0, Arrow.Width / 2f, Arrow.Height);
-            var flipped = new Rect(0, 0, -Arrow.Width / 2f, Arrow.Height);
-            list.Quad(Arrow, half, new Vector2(w * 0.6f, y), new Vector2(cell / 2f, cell), Vector2.Zero, 0f, Color.White);
-            list.Quad(Arrow, flipped, new Vector2(w * 0.6f + (cell / 2f), y), new Vector2(cell / 2f, cell), Vector2.Zero, 0f, Color.White);
+            var flippedX = new Rect(0, 0, -Arrow.Width, Arrow.Height);
+            var flippedY = new Rect(0, 0, Arrow.Width, -Arrow.Height);
+            var small = cell * 0.5f;
+            list.Quad(Arrow, flippedX, new Vector2(w * 0.56f, y), new Vector2(small, small), Vector2.Zero, 0f, Color.White);
+            list.Quad(Arrow, flippedY, new Vector2(w * 0.56f, y + small + 4f), new Vector2(small, small), Vector2.Zero, 0f, Color.White);
+            list.Quad(Arrow, rect, new Vector2(w * 0.68f, y), new Vector2(small, small), Vector2.Zero, 0f, Color.White.WithAlpha(0.5f));
             list.Quad(null, default, new Vector2(w * 0.88f, y + (cell / 2f)), new Vector2(cell * 0.6f, cell * 0.3f), new Vector2(cell * 0.3f, cell * 0.15f), -45f, Color.FromHex("#FF6B6B"));
             y += cell + (h * 0.02f);
         }
