@@ -62,6 +62,7 @@ internal sealed class DesktopHost
     {
         var input = new InputFeeder();
         var frames = 0;
+        var allocatedAtHalf = 0L;
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -79,12 +80,25 @@ internal sealed class DesktopHost
             Raylib.ClearBackground(Color.Black);
             renderer.Render(engine.DrawList, view);
             frames++;
+            if (frames == (options.Frames + 1) / 2)
+            {
+                allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             var last = frames >= options.Frames;
             var saved = !last || options.ScreenshotPath is null || SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
             fonts.Refresh();
             if (last)
             {
+                // The steady-state frame should allocate nothing; say what the second half did.
+                var measured = frames - ((frames + 1) / 2);
+                if (measured > 0)
+                {
+                    var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / measured;
+                    engine.Log.Info($"Ran {frames} frames; the last {measured} allocated {perFrame} bytes per frame.");
+                }
+
                 return saved ? 0 : 1;
             }
         }

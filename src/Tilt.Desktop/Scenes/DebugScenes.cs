@@ -15,6 +15,8 @@ internal static class DebugScenes
     {
         ["start"] = StartScene.Build,
         ["render-check"] = RenderCheckScene.Build,
+        ["sound-check"] = SoundCheckScene.Build,
+        ["atlas-bench"] = AtlasBenchScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Order(StringComparer.Ordinal);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilt.Desktop.Text;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
+using Tilt.Runtime.Input;
 
 namespace Tilt.Desktop.Scenes;
 
@@ -69,5 +70,25 @@ internal sealed class RenderCheckPanel : Behaviour
         gui.FillRect(new Rect(clipOuter.X, clipOuter.Y + (clipOuter.Height * 0.55f), clipOuter.Width * 2f, clipOuter.Height), Color.FromHex("#5D7BE1").WithAlpha(0.8f));
         list.PopClip();
         list.PopClip();
+        DrawInput(gui, h * 0.8f);
+    }
+
+    /// <summary>What the host feeds the input state: the touch and the keys held.</summary>
+    private void DrawInput(GuiContext gui, float top)
+    {
+        var input = Engine.Input;
+        var size = gui.Height * 0.022f;
+        var touch = input.TouchCount > 0 ? $"{input.GetTouch(0).Phase} at {input.GetTouch(0).Position:0}" : "none";
+        gui.DrawText($"touch: {touch}", null, size, new Vector2(gui.Width * 0.03f, top), Color.White);
+        var held = new System.Text.StringBuilder("keys:");
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key != Key.None && input.GetKey(key))
+            {
+                held.Append(' ').Append(key);
+            }
+        }
+
+        gui.DrawText(held.ToString(), null, size, new Vector2(gui.Width * 0.03f, top + (size * 1.6f)), Color.White);
     }
 }
