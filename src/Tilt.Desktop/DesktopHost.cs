@@ -85,25 +85,30 @@ internal sealed class DesktopHost
                 allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
             }
 
-            var last = frames >= options.Frames;
-            var saved = !last || options.ScreenshotPath is null || SaveScreenshot(options.ScreenshotPath);
-            Raylib.EndDrawing();
-            fonts.Refresh();
-            if (last)
+            if (frames >= options.Frames)
             {
-                // The steady-state frame should allocate nothing; say what the second half did.
-                var measured = frames - ((frames + 1) / 2);
-                if (measured > 0)
-                {
-                    var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / measured;
-                    engine.Log.Info($"Ran {frames} frames; the last {measured} allocated {perFrame} bytes per frame.");
-                }
-
+                ReportAllocations(engine.Log, frames, allocatedAtHalf);
+                var saved = options.ScreenshotPath is null || SaveScreenshot(options.ScreenshotPath);
+                Raylib.EndDrawing();
                 return saved ? 0 : 1;
             }
+
+            Raylib.EndDrawing();
+            fonts.Refresh();
         }
 
         return 0;
+    }
+
+    /// <summary>The steady-state frame should allocate nothing; says what the second half of a counted run did.</summary>
+    private static void ReportAllocations(Log log, int frames, long allocatedAtHalf)
+    {
+        var measured = frames - ((frames + 1) / 2);
+        if (measured > 0)
+        {
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / measured;
+            log.Info($"Ran {frames} frames; the last {measured} allocated {perFrame} bytes per frame.");
+        }
     }
 
     private void OpenWindow()

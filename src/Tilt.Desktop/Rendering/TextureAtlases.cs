@@ -7,7 +7,9 @@ namespace Tilt.Desktop.Rendering;
 /// <summary>
 /// Packs the game's textures into a few big GPU pages the first time they are drawn and
 /// re-uploads a texture's pixels when its version moves. Smooth and pixel-sampled textures go
-/// to separate pages; a texture larger than a page gets a page of its own.
+/// to separate pages (a texture's Smooth flag is read when it is first packed); a texture
+/// larger than a page gets a page of its own. Space is never given back: the game paints its
+/// textures once and keeps them.
 /// </summary>
 internal sealed class TextureAtlases : IDisposable
 {

@@ -91,12 +91,16 @@ internal sealed class FontLibrary : IDisposable
 
         pending = false;
         var cps = codepoints.ToArray();
+        var reloaded = false;
         foreach (var face in faces)
         {
-            face.Reload(cps);
+            reloaded |= face.Reload(cps);
         }
 
-        log.Info($"Fonts: rasterised again for {cps.Length} characters (new text appeared).");
+        if (reloaded)
+        {
+            log.Info($"Fonts: rasterised again for {cps.Length} characters (new text appeared).");
+        }
     }
 
     public void Dispose()

@@ -54,6 +54,14 @@ internal sealed class GlyphAtlas : IDisposable
             return null;
         }
 
+        // The library keeps a copy of every glyph's pixels for drawing into images, which the
+        // game never does; with thousands of CJK glyphs that is tens of megabytes.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+
         if (mipmaps)
         {
             var texture = font.Texture;
