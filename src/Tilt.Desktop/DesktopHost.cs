@@ -20,9 +20,6 @@ internal sealed class DesktopHost
     /// <summary>Runs with a set number of frames step exactly this long, so their pictures repeat.</summary>
     public const float FIXED_FRAME_SECONDS = 1f / 60f;
 
-    public const int DEFAULT_WIDTH = 540;
-    public const int DEFAULT_HEIGHT = 960;
-
     private readonly HostOptions options;
 
     public DesktopHost(HostOptions options)
@@ -32,7 +29,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
-        OpenWindow();
+        HostWindow.Open(options.WindowWidth, options.WindowHeight);
         var engine = new Engine(new EngineOptions
         {
             DataFolder = options.DataFolder ?? DefaultFolders.Data(),
@@ -88,7 +85,7 @@ internal sealed class DesktopHost
             if (frames >= options.Frames)
             {
                 ReportAllocations(engine.Log, frames, allocatedAtHalf);
-                var saved = options.ScreenshotPath is null || SaveScreenshot(options.ScreenshotPath);
+                var saved = options.ScreenshotPath is null || HostWindow.SaveScreenshot(options.ScreenshotPath);
                 Raylib.EndDrawing();
                 return saved ? 0 : 1;
             }
@@ -111,39 +108,6 @@ internal sealed class DesktopHost
         }
     }
 
-    private void OpenWindow()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.WindowWidth ?? DEFAULT_WIDTH, options.WindowHeight ?? DEFAULT_HEIGHT, "Tilt");
-        Raylib.SetWindowMinSize(90, 160);
-
-        // Esc belongs to the game (pause, back), not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.WindowWidth is null)
-        {
-            FitToMonitor();
-        }
-    }
-
-    /// <summary>Without --size the window takes most of the monitor's height, at 9:16.</summary>
-    private static void FitToMonitor()
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        var monitorWidth = Raylib.GetMonitorWidth(monitor);
-        var monitorHeight = Raylib.GetMonitorHeight(monitor);
-        if (monitorWidth <= 0 || monitorHeight <= 0)
-        {
-            return;
-        }
-
-        var height = (int)(monitorHeight * 0.85f);
-        var width = height * Letterbox.ASPECT_WIDTH / Letterbox.ASPECT_HEIGHT;
-        Raylib.SetWindowSize(width, height);
-        var origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)origin.X + ((monitorWidth - width) / 2), (int)origin.Y + ((monitorHeight - height) / 2));
-    }
-
     private void OpenFirstScene(Engine engine)
     {
         if (options.SceneName is not null && DebugScenes.TryGet(options.SceneName, out var debug))
@@ -159,27 +123,5 @@ internal sealed class DesktopHost
         }
 
         engine.Scenes.LoadNow(0);
-    }
-
-    /// <summary>Saves the back buffer; the library's own screenshot call ignores folders in the path.</summary>
-    private static bool SaveScreenshot(string path)
-    {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!saved)
-        {
-            Console.Error.WriteLine($"Could not save the screenshot to \"{full}\".");
-        }
-
-        return saved;
     }
 }

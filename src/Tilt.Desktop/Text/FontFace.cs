@@ -24,9 +24,7 @@ internal sealed class FontFace : IDisposable
     private readonly string extension;
     private GlyphAtlas small;
     private GlyphAtlas large;
-    private GlyphAtlas? huge;
-    private readonly SortedSet<int> hugeCodepoints = new();
-    private bool hugePending;
+    private readonly OnDemandAtlas? huge;
 
     private FontFace(string source, byte[]? fileData, string extension, TtfMetrics? ttf, GlyphAtlas small, GlyphAtlas large)
     {
@@ -36,6 +34,7 @@ internal sealed class FontFace : IDisposable
         Ttf = ttf;
         this.small = small;
         this.large = large;
+        huge = fileData is null ? null : new OnDemandAtlas(fileData, extension, HUGE_PIXELS);
         Metrics = BuildMetrics();
     }
 
@@ -97,17 +96,17 @@ internal sealed class FontFace : IDisposable
     /// </summary>
     public bool TryGlyph(int codepoint, float pixels, out GlyphAtlas atlas, out Rectangle rec, out GlyphInfo glyph)
     {
-        if (pixels > HUGE_FROM && fileData is not null)
+        if (pixels > HUGE_FROM && huge is not null)
         {
-            if (huge is not null && huge.TryGet(codepoint, out rec, out glyph))
+            if (huge.TryGet(codepoint, out var found, out rec, out glyph))
             {
-                atlas = huge;
+                atlas = found!;
                 return true;
             }
 
-            if (large.Has(codepoint) && hugeCodepoints.Add(codepoint))
+            if (large.Has(codepoint))
             {
-                hugePending = true;
+                huge.Want(codepoint);
             }
         }
 
@@ -116,21 +115,7 @@ internal sealed class FontFace : IDisposable
     }
 
     /// <summary>Rasterises the huge atlas again if big text asked for new glyphs. Call between frames.</summary>
-    public void RefreshHuge()
-    {
-        if (!hugePending || fileData is null)
-        {
-            return;
-        }
-
-        hugePending = false;
-        var fresh = GlyphAtlas.Load(fileData, extension, HUGE_PIXELS, [.. hugeCodepoints], mipmaps: true);
-        if (fresh is not null)
-        {
-            huge?.Dispose();
-            huge = fresh;
-        }
-    }
+    public void RefreshHuge() => huge?.Refresh();
 
     /// <summary>Rasterises again with a larger set of code points (text the game showed that the atlases lacked).</summary>
     public bool Reload(int[] codepoints)
