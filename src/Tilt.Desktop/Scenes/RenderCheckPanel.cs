@@ -9,7 +9,8 @@ namespace Tilt.Desktop.Scenes;
 /// <summary>Draws the render-check page, laid out in fractions of the view so any window size shows it all.</summary>
 internal sealed class RenderCheckPanel : Behaviour
 {
-    private static readonly Font Bold = new(FontLibrary.BOLD);
+    private static readonly Font Bold = new(FontNames.BOLD);
+    private static readonly Font Japanese = new(FontNames.JAPANESE_REGULAR);
     private static readonly float[] Sizes = [0.012f, 0.018f, 0.028f, 0.045f];
 
     public Texture? Arrow { get; set; }
@@ -26,6 +27,12 @@ internal sealed class RenderCheckPanel : Behaviour
             gui.DrawText($"{px:0}px Tilt 0123 · ひらがな 漢字 · 한국어", null, px, new Vector2(w * 0.03f, y), Color.White);
             y += gui.Measurer.LineHeight(null, px);
         }
+
+        // Some kanji are drawn differently in Japan and Korea; each family shows its own forms.
+        var forms = 0.03f * h;
+        gui.DrawText("JP 直骨誤 ", Japanese, forms, new Vector2(w * 0.03f, y), Color.White);
+        gui.DrawText("KR 直骨誤", null, forms, new Vector2(w * 0.5f, y), Color.White);
+        y += gui.Measurer.LineHeight(null, forms);
 
         var bold = 0.05f * h;
         gui.DrawTextCentered("Bold 太字 굵게", Bold, bold, new Vector2(w / 2f, y + (bold * 0.7f)), Color.FromHex("#FFD27A"));

@@ -21,7 +21,7 @@ internal static class StartScene
         title.Transform.Position = new Vector3(0f, 2.6f, 0f);
         var titleText = title.AddComponent<TextRenderer>();
         titleText.Text = "Tilt";
-        titleText.Font = new Font(FontLibrary.BOLD);
+        titleText.Font = new Font(FontNames.BOLD);
         titleText.FontSize = 1.3f;
         titleText.Color = Color.FromHex("#F4F1E8");
 

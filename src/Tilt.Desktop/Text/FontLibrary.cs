@@ -4,31 +4,31 @@ using Font = Tilt.Runtime.Drawing.Font;
 namespace Tilt.Desktop.Text;
 
 /// <summary>
-/// The game's typefaces by name. Each comes from the file shipped next to the game, else from
-/// the system's sans-serif (fc-match), else from the built-in pixel font; every fallback is
-/// logged. Characters drawn or measured that the atlases lack are gathered and the atlases are
-/// rebuilt once, after the frame.
+/// The game's typefaces by name. The Korean family is the default and loads at once: from the
+/// file shipped next to the game, else the system's sans-serif (fc-match), else the built-in
+/// pixel font. The Japanese family loads when first asked for and stands in with the Korean
+/// one if its file is missing. Every fallback is logged. Characters drawn or measured that the
+/// atlases lack are gathered and the atlases rebuilt once, after the frame.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    public const string REGULAR = "Fonts/NotoSansKR-Regular";
-    public const string BOLD = "Fonts/NotoSansKR-Bold";
-
     private readonly Log log;
+    private readonly string fontFolder;
     private readonly SortedSet<int> codepoints;
     private readonly HashSet<int> known;
-    private readonly Dictionary<Font, FontFace> byFont = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, FontFace> byFontName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FontFace> byName = new(StringComparer.Ordinal);
     private readonly List<FontFace> faces = new();
     private bool pending;
 
     public FontLibrary(Log log, string fontFolder, SortedSet<int> codepoints)
     {
         this.log = log;
+        this.fontFolder = fontFolder;
         this.codepoints = codepoints;
         known = new HashSet<int>(codepoints);
-        var cps = codepoints.ToArray();
-        Regular = LoadFace(REGULAR, FontLocator.Bundled(fontFolder, REGULAR), "sans-serif", cps);
-        Bold = LoadFace(BOLD, FontLocator.Bundled(fontFolder, BOLD), "sans-serif:bold", cps);
+        Regular = Named(FontNames.REGULAR);
+        Bold = Named(FontNames.BOLD);
     }
 
     public FontFace Regular { get; }
@@ -37,7 +37,7 @@ internal sealed class FontLibrary : IDisposable
 
     public int CodepointCount => codepoints.Count;
 
-    /// <summary>The face for a font (null is the regular face); unknown names draw regular, warned once.</summary>
+    /// <summary>The face for a font (null is the regular face); unknown names draw with the default family, warned once.</summary>
     public FontFace Resolve(Font? font)
     {
         if (font is null)
@@ -45,24 +45,19 @@ internal sealed class FontLibrary : IDisposable
             return Regular;
         }
 
-        if (byFont.TryGetValue(font, out var face))
+        if (!byFontName.TryGetValue(font.Name, out var face))
         {
-            return face;
+            var canonical = FontNames.Canonical(font.Name);
+            if (!FontNames.IsKnown(canonical))
+            {
+                log.Warning($"Font \"{font.Name}\" is not one of the game's fonts; drawing it with \"{FontNames.Substitute(canonical)}\".");
+                canonical = FontNames.Substitute(canonical);
+            }
+
+            face = Named(canonical);
+            byFontName[font.Name] = face;
         }
 
-        face = font.Name switch
-        {
-            REGULAR => Regular,
-            BOLD => Bold,
-            _ => null,
-        };
-        if (face is null)
-        {
-            log.Warning($"Font \"{font.Name}\" is not one of the game's fonts; drawing it with \"{REGULAR}\".");
-            face = Regular;
-        }
-
-        byFont[font] = face;
         return face;
     }
 
@@ -111,25 +106,49 @@ internal sealed class FontLibrary : IDisposable
         }
 
         faces.Clear();
+        byName.Clear();
     }
 
-    private FontFace LoadFace(string name, string bundled, string pattern, int[] cps)
+    private FontFace Named(string canonical)
     {
-        var face = FontFace.Load(bundled, cps);
-        if (face is null)
+        if (byName.TryGetValue(canonical, out var face))
         {
-            var system = FontLocator.SystemFont(pattern);
-            face = system is null ? null : FontFace.Load(system, cps);
-            if (face is not null)
-            {
-                log.Warning($"Font \"{name}\": \"{bundled}\" could not be loaded; using the system font \"{face.Source}\" (Japanese and Korean may not show).");
-            }
+            return face;
         }
 
-        if (face is null)
+        var bundled = FontLocator.Bundled(fontFolder, canonical);
+        face = FontFace.Load(bundled, [.. codepoints]);
+        if (face is not null)
+        {
+            faces.Add(face);
+        }
+        else if (canonical != FontNames.Substitute(canonical))
+        {
+            face = Named(FontNames.Substitute(canonical));
+            log.Warning($"Font \"{canonical}\": \"{bundled}\" could not be loaded; using \"{FontNames.Substitute(canonical)}\" instead.");
+        }
+        else
+        {
+            face = LoadFallback(canonical, bundled);
+        }
+
+        byName[canonical] = face;
+        return face;
+    }
+
+    private FontFace LoadFallback(string canonical, string bundled)
+    {
+        var pattern = FontNames.SystemPattern(canonical);
+        var system = FontLocator.SystemFont(pattern);
+        var face = system is null ? null : FontFace.Load(system, [.. codepoints]);
+        if (face is not null)
+        {
+            log.Warning($"Font \"{canonical}\": \"{bundled}\" could not be loaded; using the system font \"{face.Source}\" (Japanese and Korean may not show).");
+        }
+        else
         {
             face = FontFace.BuiltIn();
-            log.Warning($"Font \"{name}\": neither \"{bundled}\" nor a system font (fc-match {pattern}) could be loaded; using the built-in pixel font (Latin only).");
+            log.Warning($"Font \"{canonical}\": neither \"{bundled}\" nor a system font (fc-match {pattern}) could be loaded; using the built-in pixel font (Latin only).");
         }
 
         faces.Add(face);
