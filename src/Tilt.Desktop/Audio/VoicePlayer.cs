@@ -23,8 +23,6 @@ internal sealed class VoicePlayer : IDisposable
 
     public bool Ready { get; }
 
-    public int PlayingCount => playing.Count;
-
     public static VoicePlayer Open(Log log)
     {
         if (!SoundDevice.MayExist())

@@ -28,8 +28,6 @@ internal sealed class TextureAtlases : IDisposable
         this.log = log;
     }
 
-    public int PageCount => pages.Count;
-
     /// <summary>The page that untextured drawing uses when nothing else is bound.</summary>
     public AtlasPage DefaultPage
     {

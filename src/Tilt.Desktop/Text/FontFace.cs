@@ -43,8 +43,6 @@ internal sealed class FontFace : IDisposable
 
     public TtfMetrics? Ttf { get; }
 
-    public bool IsBuiltIn => fileData is null;
-
     public GlyphMetrics Metrics { get; private set; }
 
     /// <summary>Rasterised pixels per em: ascent to descent for a font file, one for the built-in font.</summary>

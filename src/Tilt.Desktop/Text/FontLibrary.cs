@@ -35,8 +35,6 @@ internal sealed class FontLibrary : IDisposable
 
     public FontFace Bold { get; }
 
-    public int CodepointCount => codepoints.Count;
-
     /// <summary>The face for a font (null is the regular face); unknown names draw with the default family, warned once.</summary>
     public FontFace Resolve(Font? font)
     {

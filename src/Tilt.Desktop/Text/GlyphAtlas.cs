@@ -35,8 +35,6 @@ internal sealed class GlyphAtlas : IDisposable
 
     public Texture2D Texture => Font.Texture;
 
-    public int GlyphCount => recs.Length;
-
     /// <summary>Rasterises <paramref name="codepoints"/> from a font file's bytes; null when the rasteriser gave up.</summary>
     public static unsafe GlyphAtlas? Load(byte[] fileData, string extension, int pixelSize, int[] codepoints, bool mipmaps)
     {
