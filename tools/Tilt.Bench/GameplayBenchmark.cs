@@ -35,6 +35,7 @@ internal sealed class GameplayBenchmark : IBenchmark
         long wholeBytes = 0, quietBytes = 0;
         var frames = 0;
         var simulated = 0.0;
+        var shifts = 0;
         for (var round = 0; round < ROUNDS; round++)
         {
             replay = InputReplay.Parse(new StringReader(recording));
@@ -59,6 +60,7 @@ internal sealed class GameplayBenchmark : IBenchmark
             }
 
             var elapsed = clock.Elapsed.TotalSeconds;
+            shifts = Tilt.Game.Flow.GameController.Instance?.ScoreCon?.NowShifts ?? -1;
             var end = GC.GetAllocatedBytesForCurrentThread();
             if (elapsed < best)
             {
@@ -68,7 +70,7 @@ internal sealed class GameplayBenchmark : IBenchmark
             }
         }
 
-        output.WriteLine($"level: chapter {CHAPTER}, level {LEVEL}; replay of {frames} frames, {simulated:F1} s of game time");
+        output.WriteLine($"level: chapter {CHAPTER}, level {LEVEL}; replay of {frames} frames, {simulated:F1} s of game time, {shifts} shifts");
         output.WriteLine($"simulated seconds per wall-clock second: {simulated / best:F0} (best of {ROUNDS}, {best * 1000.0 / frames:F3} ms per frame)");
         output.WriteLine($"bytes allocated per frame, whole replay: {(double)wholeBytes / frames:F1}");
         output.WriteLine($"bytes allocated per frame, steady state (last {QUIET_FRAMES} frames, standing): {(double)quietBytes / QUIET_FRAMES:F1}");
@@ -101,8 +103,8 @@ internal sealed class GameplayBenchmark : IBenchmark
             Tap(Key.Enter, 300);
             for (var cycle = 0; cycle < CYCLES; cycle++)
             {
-                Tap(Key.W, 90);
-                Tap(Key.S, 90);
+                Tap(Key.W, 180);
+                Tap(Key.S, 180);
                 recorder.FeedKey(Key.Left, true);
                 Run(30);
                 recorder.FeedKey(Key.Left, false);
