@@ -1,4 +1,5 @@
 using Tilt.Game.Board;
+using Tilt.Game.Data.Content;
 using Tilt.Game.Data.Save;
 
 namespace Tilt.Game.Data.Collectibles;

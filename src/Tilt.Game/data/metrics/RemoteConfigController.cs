@@ -32,7 +32,11 @@ public sealed class RemoteConfigController : Behaviour
     private float crateEaseSpeed = DEFAULT_CRATE_EASE_SPEED;
     private IRemoteSettingsService? service;
 
-    public static RemoteConfigController? Instance { get; private set; }
+    // Engines run one per thread, so each thread has its own instance.
+    [ThreadStatic]
+    private static RemoteConfigController? instance;
+
+    public static RemoteConfigController? Instance => instance;
 
     public float HorzThresholdPercent => horzThresholdPercent;
 
@@ -62,9 +66,9 @@ public sealed class RemoteConfigController : Behaviour
 
     public override void OnCreate()
     {
-        if (Instance is null || Instance.Owner.IsDestroyed || Instance.Engine != Engine)
+        if (instance is null || instance.Owner.IsDestroyed || instance.Engine != Engine)
         {
-            Instance = this;
+            instance = this;
         }
     }
 

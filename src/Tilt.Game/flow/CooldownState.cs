@@ -1,0 +1,123 @@
+using System.Collections;
+using Tilt.Game.Core;
+using Tilt.Game.Data;
+using Tilt.Runtime.Core;
+
+namespace Tilt.Game.Flow;
+
+/// <summary>A short pause after a landing or at a ledge before control returns.</summary>
+public sealed class CooldownState : GameplayState
+{
+    private RoutineHandle? cooldown;
+    private int entries;
+
+    public override void Enter()
+    {
+        base.Enter();
+        if (playerDidShift)
+        {
+            playerDidShift = false;
+        }
+
+        entries++;
+        if (!victory && !death)
+        {
+            cooldown = StartRoutine(Cooldown());
+        }
+    }
+
+    /// <summary>A floor that vanishes during the cooldown turns it straight into a fall.</summary>
+    public override void OnFrame()
+    {
+        var player = playerInstanceController;
+        if (owner.IsCurrentStateTypeOf<CooldownState>() && player is { Grounded: false } && !victory && !death)
+        {
+            ExitToGravTransition();
+        }
+    }
+
+    protected override void AddListeners()
+    {
+        EventManager.StartListening(EventNames.Pause, Pause);
+        EventManager.StartListening(EventNames.Restart, Restart);
+        EventManager.StartListening(EventNames.Dead, Death);
+        EventManager.StartListening(EventNames.Victory, Victory);
+    }
+
+    protected override void RemoveListeners()
+    {
+        EventManager.StopListening(EventNames.Pause, Pause);
+        EventManager.StopListening(EventNames.Restart, Restart);
+        EventManager.StopListening(EventNames.Dead, Death);
+        EventManager.StopListening(EventNames.Victory, Victory);
+    }
+
+    private IEnumerator Cooldown()
+    {
+        if (victory || death)
+        {
+            yield break;
+        }
+
+        var entry = entries;
+        yield return new WaitSeconds(cooldownTimer);
+
+        // A cooldown left for the pause still ends in play once time runs again. One that
+        // outlived its state (a later cooldown began, or the player died or won since) must not
+        // pull the game back into play.
+        if (entry != entries || !(owner.IsCurrentStateTypeOf<CooldownState>() || owner.IsCurrentStateTypeOf<PlayState>()))
+        {
+            yield break;
+        }
+
+        if (tutorialCode == TutorialCodes.Gravity)
+        {
+            EventManager.TriggerEvent(EventNames.TutorialIncrement);
+        }
+
+        if (playerInstanceController is { } player)
+        {
+            player.Landing = false;
+        }
+
+        owner.ChangeState<PlayState>();
+    }
+
+    private void ExitToGravTransition()
+    {
+        StopRoutine(cooldown);
+        if (playerInstanceController is { } player)
+        {
+            player.Landing = false;
+        }
+
+        owner.ChangeState<GravTransitionState>();
+    }
+
+    private void Pause()
+    {
+        // The pending cooldown keeps waiting: time stands still in the pause, and it ends in play.
+        pauseFromPlay = true;
+        owner.ChangeState<PauseGameState>();
+    }
+
+    private void Death()
+    {
+        if (playerInstanceController is { Invincible: true })
+        {
+            return;
+        }
+
+        death = true;
+        StopRoutine(cooldown);
+        owner.ChangeState<DeathState>();
+    }
+
+    private void Victory()
+    {
+        StopRoutine(cooldown);
+        owner.ChangeState<VictoryState>();
+    }
+
+    private void Restart() => SceneLoader.Transition(DataController.GAME_SCENE_INDEX);
+}

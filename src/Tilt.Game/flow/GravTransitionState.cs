@@ -1,0 +1,83 @@
+using Tilt.Game.Core;
+using Tilt.Game.Data;
+
+namespace Tilt.Game.Flow;
+
+/// <summary>A fall is under way, after a shift or after the player left its floor.</summary>
+public sealed class GravTransitionState : GameplayState
+{
+    public override void Enter()
+    {
+        base.Enter();
+        if (fromPause)
+        {
+            // Back from a pause taken mid-fall: the fall simply goes on, with no second turn.
+            fromPause = false;
+            return;
+        }
+
+        EventManager.TriggerEvent(EventNames.ChangeGravArrows);
+        EventManager.TriggerEvent(EventNames.ForceFieldStateChange);
+        EventManager.TriggerEvent(EventNames.CrateOnGravChanged);
+        EventManager.TriggerEvent(EventNames.ResetCrateVolume);
+        if (playerDidShift)
+        {
+            EventManager.TriggerEvent(EventNames.ExhaustOnGravChange);
+        }
+
+        playerInstanceController?.GravTurn();
+    }
+
+    protected override void AddListeners()
+    {
+        EventManager.StartListening(EventNames.Pause, Pause);
+        EventManager.StartListening(EventNames.Restart, Restart);
+        EventManager.StartListening(EventNames.Dead, Death);
+        EventManager.StartListening(EventNames.Victory, Victory);
+        EventManager.StartListening(EventNames.Landed, Landed);
+    }
+
+    protected override void RemoveListeners()
+    {
+        EventManager.StopListening(EventNames.Pause, Pause);
+        EventManager.StopListening(EventNames.Restart, Restart);
+        EventManager.StopListening(EventNames.Dead, Death);
+        EventManager.StopListening(EventNames.Victory, Victory);
+        EventManager.StopListening(EventNames.Landed, Landed);
+    }
+
+    private void Landed()
+    {
+        if (victory || death)
+        {
+            return;
+        }
+
+        var player = playerInstanceController;
+        cooldownTimer = player?.LandingCooldown ?? 0f;
+        player?.OnLand();
+        owner.ChangeState<CooldownState>();
+    }
+
+    private void Death()
+    {
+        if (playerInstanceController is { Invincible: true })
+        {
+            return;
+        }
+
+        death = true;
+        owner.ChangeState<DeathState>();
+    }
+
+    private void Victory() => owner.ChangeState<VictoryState>();
+
+    private void Pause()
+    {
+        // The pause returns into the fall, not into play.
+        pauseFromPlay = false;
+        owner.ChangeState<PauseGameState>();
+    }
+
+    private void Restart() => SceneLoader.Transition(DataController.GAME_SCENE_INDEX);
+}

@@ -1,0 +1,143 @@
+using System.Collections;
+using Tilt.Game.Board;
+using Tilt.Game.Core;
+using Tilt.Game.Data;
+
+namespace Tilt.Game.Flow;
+
+/// <summary>
+/// The player stands on a floor and is in control: walking and gravity shifts are accepted here
+/// and nowhere else.
+/// </summary>
+public sealed class PlayState : GameplayState
+{
+    public override void Enter()
+    {
+        base.Enter();
+        EventManager.TriggerEvent(EventNames.StopMoving);
+        if (!fromPause)
+        {
+            EventManager.TriggerEvent(EventNames.ForceFieldStateChange);
+        }
+        else
+        {
+            // Back from the pause: input skips one frame so the touch that closed the menu does nothing.
+            StartRoutine(ClearFromPause());
+        }
+    }
+
+    protected override void AddListeners()
+    {
+        EventManager.StartListening(EventNames.MoveLeft, PlayerMoveLeft);
+        EventManager.StartListening(EventNames.MoveRight, PlayerMoveRight);
+        EventManager.StartListening(EventNames.StopMoving, StopMoving);
+        EventManager.StartListening(EventNames.GravityLeft, GravLeft);
+        EventManager.StartListening(EventNames.GravityRight, GravRight);
+        EventManager.StartListening(EventNames.GravityUp, GravUp);
+        EventManager.StartListening(EventNames.GravityDown, GravDown);
+        EventManager.StartListening(EventNames.Pause, Pause);
+        EventManager.StartListening(EventNames.Restart, Restart);
+        EventManager.StartListening(EventNames.Falling, Falling);
+        EventManager.StartListening(EventNames.Dead, Death);
+        EventManager.StartListening(EventNames.Victory, Victory);
+        EventManager.StartListening(EventNames.LedgeCooldown, LedgeCooldown);
+    }
+
+    protected override void RemoveListeners()
+    {
+        EventManager.StopListening(EventNames.MoveLeft, PlayerMoveLeft);
+        EventManager.StopListening(EventNames.MoveRight, PlayerMoveRight);
+        EventManager.StopListening(EventNames.StopMoving, StopMoving);
+        EventManager.StopListening(EventNames.GravityLeft, GravLeft);
+        EventManager.StopListening(EventNames.GravityRight, GravRight);
+        EventManager.StopListening(EventNames.GravityUp, GravUp);
+        EventManager.StopListening(EventNames.GravityDown, GravDown);
+        EventManager.StopListening(EventNames.Pause, Pause);
+        EventManager.StopListening(EventNames.Restart, Restart);
+        EventManager.StopListening(EventNames.Falling, Falling);
+        EventManager.StopListening(EventNames.Dead, Death);
+        EventManager.StopListening(EventNames.Victory, Victory);
+        EventManager.StopListening(EventNames.LedgeCooldown, LedgeCooldown);
+    }
+
+    private IEnumerator ClearFromPause()
+    {
+        yield return WaitRoutines.WaitOneFrame(() => fromPause = false);
+    }
+
+    private void PlayerMoveLeft() => Move(-1);
+
+    private void PlayerMoveRight() => Move(1);
+
+    private void Move(int moveDir)
+    {
+        var player = playerInstanceController;
+        if (player is null)
+        {
+            return;
+        }
+
+        player.MoveDir = moveDir;
+        player.InputMovement();
+    }
+
+    private void StopMoving() => playerInstanceController?.SetIdle();
+
+    private void GravLeft() => Shift(Directions.West);
+
+    private void GravRight() => Shift(Directions.East);
+
+    private void GravUp() => Shift(Directions.North);
+
+    private void GravDown() => Shift(Directions.South);
+
+    private void Shift(Directions target)
+    {
+        if (dir == target)
+        {
+            return;
+        }
+
+        dir = target;
+        GravityShifting();
+    }
+
+    private void GravityShifting()
+    {
+        playerInstanceController?.PlayGravShiftSound();
+        playerDidShift = true;
+        owner.ChangeState<GravTransitionState>();
+        scoreCon?.DeltaShifts(1);
+        EventManager.TriggerEvent(EventNames.CrateOnGravInput);
+        EventManager.TriggerEvent(EventNames.GlassOnGravInput);
+    }
+
+    private void Falling() => owner.ChangeState<GravTransitionState>();
+
+    private void LedgeCooldown()
+    {
+        cooldownTimer = Bodies.PlayerController.LEDGE_COOLDOWN;
+        owner.ChangeState<CooldownState>();
+    }
+
+    private void Pause()
+    {
+        pauseFromPlay = true;
+        owner.ChangeState<PauseGameState>();
+    }
+
+    private void Death()
+    {
+        if (playerInstanceController is { Invincible: true })
+        {
+            return;
+        }
+
+        death = true;
+        owner.ChangeState<DeathState>();
+    }
+
+    private void Victory() => owner.ChangeState<VictoryState>();
+
+    private void Restart() => SceneLoader.Transition(DataController.GAME_SCENE_INDEX);
+}

@@ -1,0 +1,161 @@
+using Tilt.Game.Core;
+using Tilt.Game.Data;
+
+namespace Tilt.Game.Flow;
+
+/// <summary>
+/// The player has reached the victory gate: progress is recorded (resume point, the next level or
+/// the chapter's challenges and the next chapter), then the victory screen offers the next level.
+/// </summary>
+public sealed class VictoryState : GameplayState
+{
+    public const string COMPLETED_ALL_LEVELS_EVENT = "CompletedAllLevels";
+
+    private int lev;
+
+    public override void Enter()
+    {
+        // No base entry: the handlers are registered once the progress is recorded.
+        var ch = chNum;
+        lev = level;
+        doingVictorySequence = true;
+        playerInstanceController?.OnVictory();
+        var data = DataController.Instance;
+        if (data is not null)
+        {
+            data.SetResumes(ch, lev);
+            if (!data.GameDataCon.GetLevelIsChallenge(lev))
+            {
+                ch = RecordNormalWin(data, ch);
+            }
+        }
+
+        AddListeners();
+    }
+
+    public override void Exit()
+    {
+        base.Exit();
+        Engine.Clock.TimeScale = 1f;
+        EventManager.TriggerEvent(EventNames.HideHighScores);
+        EventManager.TriggerEvent(EventNames.HideVictoryScreen);
+        victory = false;
+    }
+
+    protected override void AddListeners()
+    {
+        EventManager.StartListening(EventNames.Restart, Restart);
+        EventManager.StartListening(EventNames.NextLevel, NextLevel);
+    }
+
+    protected override void RemoveListeners()
+    {
+        EventManager.StopListening(EventNames.Restart, Restart);
+        EventManager.StopListening(EventNames.NextLevel, NextLevel);
+    }
+
+    private int RecordNormalWin(DataController data, int ch)
+    {
+        var prefs = Engine.Preferences;
+        var progress = data.HasSaveStore ? data.ProgressDataCon : null;
+        if (ch == 1 && !prefs.HasKey(data.GET_CHALLENGE_TUTORIAL_KEY) && lev == maxNormLevels - 1)
+        {
+            data.DoChallengeTutorial = true;
+        }
+
+        if (lev == 4 && ch == 0 && !prefs.HasKey(data.GET_MAP_COLLECTIBLE_TUTORIAL_KEY))
+        {
+            data.DoMapCollectiblesTutorial = true;
+        }
+
+        if (lev == maxNormLevels - 1)
+        {
+            progress?.SetChallengesUnlocked();
+            if (ch + 1 < data.MaxChapters)
+            {
+                progress?.SetUnlocked(ch + 1, 0);
+            }
+
+            ch += 1;
+        }
+        else
+        {
+            progress?.SetUnlocked(ch, lev + 1);
+            data.SetResumes(ch, lev + 1);
+        }
+
+        if (ch >= data.MaxChapters)
+        {
+            finalLevel = true;
+            data.RecordCompletedAllLevels();
+        }
+
+        return ch;
+    }
+
+    private void NextLevel()
+    {
+        var data = DataController.Instance;
+        if (data is null)
+        {
+            return;
+        }
+
+        data.DidNarrative = false;
+        data.DoQuickSpawn = false;
+        if (lev < maxNormLevels)
+        {
+            lev += 1;
+            level = lev;
+            data.LevelNum = lev;
+            if (lev < maxNormLevels)
+            {
+                LoadAfterButtonSound(DataController.GAME_SCENE_INDEX);
+                return;
+            }
+
+            data.IsResume = false;
+            if (data.DoChallengeTutorial)
+            {
+                lev = maxNormLevels - 1;
+            }
+            else
+            {
+                data.ChapterNum += 1;
+                if (data.ChapterNum < data.MaxChapters)
+                {
+                    lev = 0;
+                }
+                else
+                {
+                    data.ChapterNum = data.MaxChapters - 1;
+                    lev = maxNormLevels - 1;
+                }
+
+                data.SetResumes(data.ChapterNum, lev);
+            }
+
+            data.LevelNum = lev;
+        }
+        else
+        {
+            data.IsResume = false;
+        }
+
+        LoadAfterButtonSound(DataController.MAP_SELECT_SCENE_INDEX);
+    }
+
+    private void LoadAfterButtonSound(int scene)
+    {
+        var clip = owner.buttonAudioSource?.Clip;
+        if (clip is null)
+        {
+            SceneLoader.Transition(scene);
+            return;
+        }
+
+        StartRoutine(AudioUtilities.LoadSceneAfterAudio(clip, scene));
+    }
+
+    private void Restart() => SceneLoader.Transition(DataController.GAME_SCENE_INDEX);
+}

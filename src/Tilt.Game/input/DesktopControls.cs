@@ -1,0 +1,149 @@
+using Tilt.Game.Board;
+using Tilt.Game.Core;
+using Tilt.Game.Flow;
+using Tilt.Runtime.Input;
+
+namespace Tilt.Game.Input;
+
+/// <summary>
+/// The keyboard and gamepad, read under the same rules as the touch: arrows (or the stick) walk
+/// along the floor's walking axis, W A S D (or Y X A B) shift up, left, down and right, Esc (or
+/// Start) pauses and goes back, R (or the left shoulder) restarts, Enter (or A) confirms. The
+/// first levels' tutorial filter lets through only what a touch would get through.
+/// </summary>
+internal sealed class DesktopControls
+{
+    private readonly InputController owner;
+    private bool walkingBefore;
+
+    public DesktopControls(InputController owner)
+    {
+        this.owner = owner;
+    }
+
+    public void Read(InputState input, GameController game, Directions g, TutorialCodes c)
+    {
+        Walk(input, game, g, c);
+        Shift(input, game, c);
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart))
+        {
+            EventManager.TriggerEvent(EventNames.Pause);
+        }
+
+        if (input.GetKeyDown(Key.R) || input.GetKeyDown(Key.GamepadShoulderLeft))
+        {
+            EventManager.TriggerEvent(EventNames.Restart);
+        }
+
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadA))
+        {
+            EventManager.TriggerEvent(EventNames.Confirm);
+        }
+
+        if (input.GetKeyDown(Key.GamepadB))
+        {
+            EventManager.TriggerEvent(EventNames.Cancel);
+        }
+    }
+
+    private void Walk(InputState input, GameController game, Directions g, TutorialCodes c)
+    {
+        var left = input.GetKey(Key.Left) || input.GetKey(Key.GamepadLeft);
+        var right = input.GetKey(Key.Right) || input.GetKey(Key.GamepadRight);
+        var down = input.GetKey(Key.Down) || input.GetKey(Key.GamepadDown);
+        var up = input.GetKey(Key.Up) || input.GetKey(Key.GamepadUp);
+        var walking = left || right || up || down;
+        if (!walking)
+        {
+            if (walkingBefore)
+            {
+                EventManager.TriggerEvent(EventNames.StopMoving);
+            }
+
+            walkingBefore = false;
+            return;
+        }
+
+        walkingBefore = true;
+        if (!WalkAllowed(game, c, out var alongX))
+        {
+            return;
+        }
+
+        alongX ??= g is Directions.South or Directions.North;
+        var plus = alongX.Value ? right && !left : up && !down;
+        var minus = alongX.Value ? left && !right : down && !up;
+        if (plus)
+        {
+            EventManager.TriggerEvent(EventNames.MoveRight);
+        }
+        else if (minus)
+        {
+            EventManager.TriggerEvent(EventNames.MoveLeft);
+        }
+    }
+
+    /// <summary>Which axis walking keys may use here: the floor's (null), a taught one, or none.</summary>
+    private bool WalkAllowed(GameController game, TutorialCodes c, out bool? alongX)
+    {
+        alongX = null;
+        var s = owner.tutorialStep;
+        switch (c)
+        {
+            case TutorialCodes.Walk:
+                alongX = s is 0 or 1;
+                return s is 0 or 1 or 3 or 4;
+            case TutorialCodes.Gravity:
+            case TutorialCodes.Score:
+                return false;
+            default:
+                return !(game.chNum == 0 && game.level == 1);
+        }
+    }
+
+    private void Shift(InputState input, GameController game, TutorialCodes c)
+    {
+        EventNames shift;
+        if (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.GamepadY))
+        {
+            shift = EventNames.GravityUp;
+        }
+        else if (input.GetKeyDown(Key.A) || input.GetKeyDown(Key.GamepadX))
+        {
+            shift = EventNames.GravityLeft;
+        }
+        else if (input.GetKeyDown(Key.S) || input.GetKeyDown(Key.GamepadA))
+        {
+            shift = EventNames.GravityDown;
+        }
+        else if (input.GetKeyDown(Key.D) || input.GetKeyDown(Key.GamepadB))
+        {
+            shift = EventNames.GravityRight;
+        }
+        else
+        {
+            return;
+        }
+
+        switch (c)
+        {
+            case TutorialCodes.Gravity:
+                owner.TutorialShift(shift);
+                return;
+            case TutorialCodes.Walk:
+                if (owner.tutorialStep == 2 && shift == EventNames.GravityRight)
+                {
+                    EventManager.TriggerEvent(shift);
+                }
+
+                return;
+        }
+
+        if (game.chNum == 0 && game.level == 3)
+        {
+            return;
+        }
+
+        EventManager.TriggerEvent(shift);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Numerics;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Input;
+
+namespace Tilt.Game.Input;
+
+/// <summary>
+/// Writes every input a host feeds to the engine, with the number of the frame that sees it,
+/// and the time step of each frame, so that <see cref="InputReplay"/> can play the run again
+/// exactly. The host feeds input through the recorder instead of the engine and steps the
+/// engine through <see cref="Step"/>.
+/// </summary>
+public sealed class InputRecorder : IDisposable
+{
+    private readonly Engine engine;
+    private readonly TextWriter writer;
+    private readonly bool ownsWriter;
+    private bool pointerDown;
+    private Vector2 pointerAt = new(float.NaN, float.NaN);
+    private float lastStep = float.NaN;
+    private bool finished;
+
+    public InputRecorder(Engine engine, TextWriter writer, string? level, bool ownsWriter = false)
+    {
+        this.engine = engine;
+        this.writer = writer;
+        this.ownsWriter = ownsWriter;
+        writer.WriteLine(InputRecording.MAGIC);
+        writer.WriteLine($"screen {engine.Screen.Width} {engine.Screen.Height}");
+        if (!string.IsNullOrEmpty(level))
+        {
+            writer.WriteLine("level " + level);
+        }
+    }
+
+    public static InputRecorder ToFile(Engine engine, string path, string? level)
+        => new(engine, new StreamWriter(path, append: false), level, ownsWriter: true);
+
+    /// <summary>The frame that the input fed now is read in.</summary>
+    private int NextFrame => engine.Clock.FrameCount + 1;
+
+    public void FeedPointer(bool down, Vector2 position)
+    {
+        if (down != pointerDown || position != pointerAt)
+        {
+            pointerDown = down;
+            pointerAt = position;
+            Line($"pointer {(down ? 1 : 0)} {Number(position.X)} {Number(position.Y)}");
+        }
+
+        engine.Input.FeedPointer(down, position);
+    }
+
+    public void FeedKey(Key key, bool down)
+    {
+        Line($"key {key} {(down ? 1 : 0)}");
+        engine.Input.FeedKey(key, down);
+    }
+
+    public void FeedScroll(float delta)
+    {
+        Line("scroll " + Number(delta));
+        engine.Input.FeedScroll(delta);
+    }
+
+    public void ReleaseAll()
+    {
+        pointerDown = false;
+        Line("release");
+        engine.Input.ReleaseAll();
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/>, recording the step when it changes.</summary>
+    public void Step(float deltaSeconds)
+    {
+        if (BitConverter.SingleToInt32Bits(deltaSeconds) != BitConverter.SingleToInt32Bits(lastStep))
+        {
+            lastStep = deltaSeconds;
+            Line("dt " + Number(deltaSeconds));
+        }
+
+        engine.Step(deltaSeconds);
+    }
+
+    /// <summary>Marks the last frame played and closes the record.</summary>
+    public void Finish()
+    {
+        if (finished)
+        {
+            return;
+        }
+
+        finished = true;
+        writer.WriteLine($"{engine.Clock.FrameCount} end");
+        writer.Flush();
+    }
+
+    public void Dispose()
+    {
+        Finish();
+        if (ownsWriter)
+        {
+            writer.Dispose();
+        }
+    }
+
+    private void Line(string entry) => writer.WriteLine(NextFrame.ToString(CultureInfo.InvariantCulture) + " " + entry);
+
+    private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,63 @@
+using Tilt.Game.Board;
+using Tilt.Game.Core;
+using Tilt.Game.Data;
+using Tilt.Game.Flow;
+using Tilt.Game.Guidance;
+using Tilt.Game.Input;
+using Tilt.Game.Presentation;
+using Tilt.Runtime.Audio;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Drawing;
+using Tilt.Runtime.Scenes;
+
+namespace Tilt.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Scene 4: one level. The objects that the game looks up by name are made here: the bus, the
+/// controller, the board ("LevelBoard" with its "Tiles" and "Attachables"), the score keeper,
+/// the camera, the input, the story panel, "ScryerController" and "PickupAudio".
+/// </summary>
+public static class GameplayScene
+{
+    public const int INDEX = DataController.GAME_SCENE_INDEX;
+    public const string NAME = "Gameplay";
+    public static readonly Color BACKGROUND = new(0.07f, 0.09f, 0.14f);
+
+    public static void Register(SceneManager scenes) => scenes.Register(INDEX, NAME, Build);
+
+    public static void Build(Engine engine)
+    {
+        new SceneObject("EventManager").AddComponent<EventManager>();
+
+        var camera = new SceneObject("Main Camera");
+        camera.Transform.Position = CameraController.defaultCameraPos;
+        var lens = camera.AddComponent<Camera>();
+        lens.OrthographicSize = 11f;
+        lens.BackgroundColor = BACKGROUND;
+        camera.AddComponent<CameraController>();
+
+        var board = new SceneObject("LevelBoard");
+        _ = new SceneObject("Tiles", board.Transform);
+        _ = new SceneObject("Attachables", board.Transform);
+        var builder = board.AddComponent<LevelBoard>();
+        builder.linkerTemplate = engine.Resources.Load<Template>(GameplayAssets.LINKER_PATH);
+        builder.attachableHolderTemplate = engine.Resources.Load<Template>(GameplayAssets.HOLDER_PATH);
+
+        new SceneObject("ScoreController").AddComponent<ScoreController>();
+
+        var controller = new SceneObject("GameController");
+        var game = controller.AddComponent<GameController>();
+        game.levelBoardObject = board;
+        var button = new SceneObject("ButtonAudio", controller.Transform).AddComponent<AudioSource>();
+        button.Clip = engine.Resources.TryLoad<AudioClip>(GameplayAssets.BUTTON_CLICK_PATH);
+        game.buttonAudioSource = button;
+
+        new SceneObject("InputController").AddComponent<InputController>();
+
+        NarrativeScreen.Build();
+
+        // Found by name: the player's hint highlighter lives on the first, the pickup sound on the second.
+        _ = new SceneObject("ScryerController");
+        new SceneObject("PickupAudio").AddComponent<AudioSource>();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Tilt.Game.Core;
+using Tilt.Game.Input;
+using Tilt.Game.Tests.Data;
+using Tilt.Game.Tests.Gameplay;
+using Tilt.Runtime.Input;
+
+namespace Tilt.Game.Tests.Input;
+
+[Collection(DataServiceCollection.NAME)]
+public sealed class RecordReplayTests
+{
+    [Fact]
+    public void AReplayedRunRaisesTheSameEventsOnTheSameFrames()
+    {
+        string recording;
+        List<(int, EventNames)> recorded;
+        using (var run = Open())
+        {
+            var writer = new StringWriter();
+            using (var recorder = new InputRecorder(run.Engine, writer, "1:6"))
+            {
+                Script(run, recorder);
+            }
+
+            recording = writer.ToString();
+            recorded = run.Events.Raised.ToList();
+        }
+
+        var replay = InputReplay.Parse(new StringReader(recording));
+        Assert.Equal("1:6", replay.Level);
+        Assert.Equal((1080, 1920), (replay.ScreenWidth, replay.ScreenHeight));
+        using var again = Open();
+        while (!replay.IsFinished(again.Engine))
+        {
+            replay.StepFrame(again.Engine);
+        }
+
+        Assert.Equal(recorded, again.Events.Raised.ToList());
+        Assert.Contains(recorded, e => e.Item2 == EventNames.GravityLeft);
+        Assert.Contains(recorded, e => e.Item2 == EventNames.Pause);
+    }
+
+    [Fact]
+    public void AKeyTappedBetweenTwoFramesIsReplayedAsATap()
+    {
+        using var run = Open();
+        var writer = new StringWriter();
+        var recorder = new InputRecorder(run.Engine, writer, null);
+        recorder.FeedKey(Key.Escape, true);
+        recorder.FeedKey(Key.Escape, false);
+        recorder.Step(GameplayHarness.FRAME);
+        recorder.Step(GameplayHarness.FRAME);
+        recorder.Finish();
+        Assert.Equal(1, run.Events.Count(EventNames.Pause));
+
+        using var again = Open();
+        var replay = InputReplay.Parse(new StringReader(writer.ToString()));
+        while (!replay.IsFinished(again.Engine))
+        {
+            replay.StepFrame(again.Engine);
+        }
+
+        Assert.Equal(1, again.Events.Count(EventNames.Pause));
+    }
+
+    [Theory]
+    [InlineData("not a recording\n", "first line")]
+    [InlineData("tilt-input 1\n12 pointer 1 x 3\n", "line 2")]
+    [InlineData("tilt-input 1\nscreen 1080 1920\n5 key Banana 1\n", "line 3")]
+    [InlineData("tilt-input 1\n5 wiggle\n", "line 2")]
+    public void ABrokenRecordingSaysWhere(string text, string where)
+    {
+        var error = Assert.Throws<FormatException>(() => InputReplay.Parse(new StringReader(text)));
+        Assert.Contains(where, error.Message, StringComparison.Ordinal);
+    }
+
+    private static GameplayHarness Open()
+    {
+        var run = Tilt.Game.Tests.Flow.FlowScript.InPlay(1, 6, standInPlayer: Vector2.Zero);
+        return run;
+    }
+
+    /// <summary>A swipe left, a walk, and a pause and resume by key, all through the recorder.</summary>
+    private static void Script(GameplayHarness run, InputRecorder recorder)
+    {
+        var from = GameplayHarness.ToScreen(new Vector2(0f, 3f));
+        for (var i = 0; i <= 6; i++)
+        {
+            recorder.FeedPointer(true, from + new Vector2(-70f * i, 0f));
+            recorder.Step(GameplayHarness.FRAME);
+        }
+
+        recorder.FeedPointer(false, from + new Vector2(-420f, 0f));
+        for (var i = 0; i < 30; i++)
+        {
+            recorder.Step(GameplayHarness.FRAME);
+        }
+
+        recorder.FeedKey(Key.Down, true);
+        for (var i = 0; i < 10; i++)
+        {
+            recorder.Step(GameplayHarness.FRAME);
+        }
+
+        recorder.FeedKey(Key.Down, false);
+        recorder.FeedKey(Key.Escape, true);
+        recorder.Step(GameplayHarness.FRAME);
+        recorder.FeedKey(Key.Escape, false);
+        recorder.Step(GameplayHarness.FRAME);
+        recorder.FeedKey(Key.Escape, true);
+        recorder.Step(GameplayHarness.FRAME);
+        recorder.FeedKey(Key.Escape, false);
+        recorder.Step(1f / 30f);
+        recorder.Step(1f / 30f);
+    }
+}
