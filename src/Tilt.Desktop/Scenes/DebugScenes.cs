@@ -1,3 +1,4 @@
+using Tilt.Game.Scenes.Demo;
 using Tilt.Runtime.Core;
 
 namespace Tilt.Desktop.Scenes;
@@ -17,6 +18,7 @@ internal static class DebugScenes
         ["render-check"] = RenderCheckScene.Build,
         ["sound-check"] = SoundCheckScene.Build,
         ["atlas-bench"] = AtlasBenchScene.Build,
+        ["demo"] = StackDemoScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Order(StringComparer.Ordinal);
