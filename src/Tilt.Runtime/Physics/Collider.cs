@@ -112,7 +112,7 @@ public abstract class Collider : Component
     public bool OverlapPoint(Vector2 point)
     {
         World?.Registry.Flush();
-        return Live && ShapeMath.IsFinite(point) && World!.Queries.ContainsPoint(this, point);
+        return Live && ShapeMath.IsFinite(point) && World!.Overlaps.ContainsPoint(this, point);
     }
 
     internal abstract void BuildShape(ColliderShape shape);
