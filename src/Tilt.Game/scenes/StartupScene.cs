@@ -1,4 +1,5 @@
 using Tilt.Game.Data;
+using Tilt.Game.Data.Metrics;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Scenes;
 
@@ -19,5 +20,8 @@ public static class StartupScene
     {
         var holder = new SceneObject("DataController");
         holder.AddComponent<DataController>();
+
+        // Tuning values live as long as the data service, so they ride on its object.
+        holder.AddComponent<RemoteConfigController>();
     }
 }

@@ -43,6 +43,13 @@ internal sealed class ObjectRegistry
     }
 
     public SceneObject Instantiate(Template template, Vector3 position, float rotationZ, Transform? parent)
+        => Instantiate(template, parent, (position, rotationZ));
+
+    /// <summary>
+    /// Builds a copy of the template. With a pose the copy is placed there in world space; without
+    /// one it keeps the pose its recipe gave it, relative to the parent.
+    /// </summary>
+    public SceneObject Instantiate(Template template, Transform? parent, (Vector3 Position, float RotationZ)? pose)
     {
         engine.Lifecycle.BeginHold();
         SceneObject created;
@@ -51,15 +58,10 @@ internal sealed class ObjectRegistry
             created = new SceneObject(template.Name + "(Clone)", parent);
             created.Transform.InitPose(Vector3.Zero, 0f, Vector3.One);
             template.Build(created);
-            if (parent is null)
+            if (pose is { } placed)
             {
-                created.Transform.LocalPosition = position;
-                created.Transform.LocalRotation = rotationZ;
-            }
-            else
-            {
-                created.Transform.Position = position;
-                created.Transform.Rotation = rotationZ;
+                created.Transform.Position = placed.Position;
+                created.Transform.Rotation = placed.RotationZ;
             }
         }
         finally
