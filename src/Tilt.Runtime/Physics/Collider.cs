@@ -22,8 +22,12 @@ public abstract class Collider : Component
         get => enabled;
         set
         {
-            enabled = value;
-            MarkDirty();
+            // Mechanisms set this every step; only a real change needs the world's attention.
+            if (enabled != value)
+            {
+                enabled = value;
+                MarkDirty();
+            }
         }
     }
 
