@@ -135,6 +135,8 @@ internal sealed class Lifecycle
 
     public void RefreshHierarchy(SceneObject root)
     {
+        // Colliders follow their object's activity even while behaviours are held back.
+        engine.Physics.Registry.HierarchyChanged(root);
         if (holdDepth > 0)
         {
             return;

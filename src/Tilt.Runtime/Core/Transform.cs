@@ -267,6 +267,9 @@ public sealed class Transform : Component
 
     internal List<Transform> Children => children;
 
+    /// <summary>How many colliders sit on this object; physics hears about moves only when there are some.</summary>
+    internal int PhysicsWatchers { get; set; }
+
     internal void InitPose(Vector3 position, float rotation, Vector3 scale)
     {
         localPosition = position;
@@ -283,6 +286,11 @@ public sealed class Transform : Component
         }
 
         dirty = true;
+        if (PhysicsWatchers > 0)
+        {
+            Owner.Engine.Physics.Registry.TransformChanged(this);
+        }
+
         foreach (var child in children)
         {
             child.MarkDirty();
