@@ -15,6 +15,7 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> gui = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> held = new();
+    private readonly Stack<int> holdStarts = new();
     private readonly List<Behaviour> scratch = new();
     private int holdDepth;
     private bool anyDestroyed;
@@ -26,23 +27,32 @@ internal sealed class Lifecycle
 
     public IReadOnlyList<Behaviour> GuiBehaviours => gui;
 
-    public void BeginHold() => holdDepth++;
+    public void BeginHold()
+    {
+        holdStarts.Push(held.Count);
+        holdDepth++;
+    }
 
-    /// <summary>Ends a hold; the outermost end wakes everything created while holding, in order.</summary>
+    /// <summary>
+    /// Ends a hold; the outermost end wakes everything created while holding, in order. A hold
+    /// begun by a hook during that wake-up (a template made in OnCreate) wakes only its own
+    /// behaviours, so nobody else is enabled before the hook that made it has returned.
+    /// </summary>
     public void EndHold()
     {
         holdDepth--;
+        var start = holdStarts.Pop();
         if (holdDepth > 0)
         {
             return;
         }
 
-        for (var i = 0; i < held.Count; i++)
+        for (var i = start; i < held.Count; i++)
         {
             Refresh(held[i]);
         }
 
-        held.Clear();
+        held.RemoveRange(start, held.Count - start);
     }
 
     public void Added(Behaviour behaviour)

@@ -42,12 +42,14 @@ internal sealed class ObjectRegistry
         roots.Insert(Math.Clamp(index, 0, roots.Count), t);
     }
 
+    public SceneObject Instantiate(Template template, Vector3 position, float rotationZ, Transform? parent)
+        => Instantiate(template, parent, (position, rotationZ));
+
     /// <summary>
-    /// Makes a copy of a template. With a position the copy is placed there (in the world when it
-    /// has a parent); without one it keeps the local placement its template's build gave it, which
-    /// is what screens expect when they fill a list with copies of one entry.
+    /// Builds a copy of the template. With a pose the copy is placed there in world space; without
+    /// one it keeps the pose its recipe gave it, relative to the parent.
     /// </summary>
-    public SceneObject Instantiate(Template template, Vector3? position, float rotationZ, Transform? parent)
+    public SceneObject Instantiate(Template template, Transform? parent, (Vector3 Position, float RotationZ)? pose)
     {
         engine.Lifecycle.BeginHold();
         SceneObject created;
@@ -56,15 +58,10 @@ internal sealed class ObjectRegistry
             created = new SceneObject(template.Name + "(Clone)", parent);
             created.Transform.InitPose(Vector3.Zero, 0f, Vector3.One);
             template.Build(created);
-            if (position is { } placed && parent is null)
+            if (pose is { } placed)
             {
-                created.Transform.LocalPosition = placed;
-                created.Transform.LocalRotation = rotationZ;
-            }
-            else if (position is { } placedInWorld)
-            {
-                created.Transform.Position = placedInWorld;
-                created.Transform.Rotation = rotationZ;
+                created.Transform.Position = placed.Position;
+                created.Transform.Rotation = placed.RotationZ;
             }
         }
         finally

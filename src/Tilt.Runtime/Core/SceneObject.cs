@@ -207,9 +207,9 @@ public sealed class SceneObject
     public static SceneObject Instantiate(Template template, Vector3 position, float rotationZ, Transform? parent = null)
         => Engine.Current.Objects.Instantiate(template, position, rotationZ, parent);
 
-    /// <summary>A copy of the template under the parent, keeping the local placement its build gives it.</summary>
+    /// <summary>A copy that keeps the pose its template gives it, relative to the parent.</summary>
     public static SceneObject Instantiate(Template template, Transform? parent = null)
-        => Engine.Current.Objects.Instantiate(template, null, 0f, parent);
+        => Engine.Current.Objects.Instantiate(template, parent, null);
 
     public static void Destroy(SceneObject? target)
     {

@@ -5,14 +5,15 @@ namespace Tilt.Runtime.Scenes;
 /// <summary>
 /// Scenes by index, each built in code by its registered builder. A load replaces every object
 /// not kept across loads; it takes effect at the end of the frame that asked for it (plain) or
-/// one frame later (asynchronous, so a loading screen can show its progress).
+/// one frame later (asynchronous, so a loading screen can show its progress). Asynchronous
+/// loads asked for while one is under way follow it in order, so every operation completes.
 /// </summary>
 public sealed class SceneManager
 {
     private readonly Engine engine;
     private readonly Dictionary<int, (string Name, Action<Engine> Build)> scenes = new();
     private int? pendingIndex;
-    private SceneLoadOperation? pendingAsync;
+    private readonly Queue<SceneLoadOperation> pendingAsync = new();
 
     internal SceneManager(Engine engine)
     {
@@ -31,7 +32,7 @@ public sealed class SceneManager
 
     public int SceneCount => scenes.Count;
 
-    public bool IsLoading => pendingIndex is not null || pendingAsync is not null;
+    public bool IsLoading => pendingIndex is not null || pendingAsync.Count > 0;
 
     public void Register(int index, string name, Action<Engine> build) => scenes[index] = (name, build);
 
@@ -60,7 +61,7 @@ public sealed class SceneManager
             return operation;
         }
 
-        pendingAsync = operation;
+        pendingAsync.Enqueue(operation);
         return operation;
     }
 
@@ -102,7 +103,7 @@ public sealed class SceneManager
             return;
         }
 
-        if (pendingAsync is { } operation)
+        if (pendingAsync.TryPeek(out var operation))
         {
             if (operation.FramesWaited++ == 0)
             {
@@ -110,7 +111,7 @@ public sealed class SceneManager
                 return;
             }
 
-            pendingAsync = null;
+            pendingAsync.Dequeue();
             LoadNow(operation.SceneIndex);
             operation.Progress = 1f;
             operation.IsDone = true;

@@ -39,7 +39,16 @@ public sealed class PreferenceStore
     public void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
 
     public void SetFloat(string key, float value)
-        => Set(key, JsonDocument.Parse(value.ToString("R", CultureInfo.InvariantCulture)).RootElement.Clone());
+    {
+        if (!float.IsFinite(value))
+        {
+            // JSON has no text for NaN or infinity; keeping the old value beats a file that cannot be read back.
+            log.Error($"Preference {key} not set: {value} cannot be stored.");
+            return;
+        }
+
+        Set(key, JsonDocument.Parse(value.ToString("R", CultureInfo.InvariantCulture)).RootElement.Clone());
+    }
 
     public void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
 
@@ -108,7 +117,7 @@ public sealed class PreferenceStore
             {
                 File.Move(path, kept, overwrite: true);
             }
-            catch (IOException)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 // If even the move fails, the next save still replaces it atomically.
             }

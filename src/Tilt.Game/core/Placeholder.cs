@@ -1,5 +1,0 @@
-namespace Tilt.Game.Core;
-
-internal static class Placeholder
-{
-}

@@ -1,0 +1,84 @@
+using System.Diagnostics.CodeAnalysis;
+using Tilt.Game.Data.Content;
+using Tilt.Runtime.Core;
+
+namespace Tilt.Game.Data.Localisation;
+
+/// <summary>
+/// The menu and screen texts of the current language. The keyed arrays of "generalText" become
+/// dictionaries: the English file's entry i is the key, the current language's entry i its text.
+/// The accessors are spelled like the keys of the "generalText" file they come from.
+/// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The accessors are spelled like the keys of the generalText file.")]
+public static class GeneralTextDictionaries
+{
+    public const string generalTextFileName = "generalText";
+    public const string LENGTH_MISMATCH = "text files do not match in content length";
+
+    public static GeneralTextData engText = new();
+    public static GeneralTextData gTextData = new();
+
+    private static Dictionary<string, string> _menuButtonText = new();
+    private static Dictionary<string, string> _collectiblesMenuText = new();
+    private static Dictionary<string, string> _scoreText = new();
+    private static Dictionary<string, string> _specialCharacters = new();
+
+    public static string startText => gTextData.startText;
+
+    public static string playText => gTextData.playText;
+
+    public static string loadingText => gTextData.loadingText;
+
+    public static string victoryText => gTextData.victoryText;
+
+    public static string gameoverText => gTextData.gameoverText;
+
+    public static string pauseText => gTextData.pauseText;
+
+    public static string[] settingsText => gTextData.settingsText;
+
+    public static Dictionary<string, string> menuButtonText => _menuButtonText;
+
+    public static Dictionary<string, string> collectiblesMenuText => _collectiblesMenuText;
+
+    public static Dictionary<string, string> specialCharacters => _specialCharacters;
+
+    public static Dictionary<string, string> scoreText
+    {
+        get => _scoreText;
+        set => _scoreText = value;
+    }
+
+    /// <summary>Reads "generalText" in English and in the current language and builds the dictionaries.</summary>
+    public static void Init()
+    {
+        // A file that cannot be read was reported by the reader; its texts stay empty.
+        engText = JsonHandler.LoadDataFromJSON<GeneralTextData>(generalTextFileName, true) ?? new GeneralTextData();
+        gTextData = JsonHandler.LoadDataFromJSON<GeneralTextData>(generalTextFileName) ?? new GeneralTextData();
+        _menuButtonText = SetUpDict(engText.menuButtonText, gTextData.menuButtonText);
+        _collectiblesMenuText = SetUpDict(engText.collectiblesMenuText, gTextData.collectiblesMenuText);
+        _scoreText = SetUpDict(engText.scoreText, gTextData.scoreText);
+        _specialCharacters = SetUpDict(engText.specialCharacters, gTextData.specialCharacters);
+    }
+
+    public static Dictionary<string, string> SetUpDict(string[] keys, string[] values)
+    {
+        var dict = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (keys.Length != values.Length)
+        {
+            Engine.Current.Log.Error(LENGTH_MISMATCH);
+            return dict;
+        }
+
+        for (var i = 0; i < keys.Length; i++)
+        {
+            // A repeated key would otherwise stop the start-up; the first one stands.
+            if (!dict.TryAdd(keys[i], values[i]))
+            {
+                Engine.Current.Log.Warning($"Repeated text key \"{keys[i]}\" in \"{generalTextFileName}\"; the first one is kept.");
+            }
+        }
+
+        return dict;
+    }
+}

@@ -1,0 +1,136 @@
+using Tilt.Game.Board;
+using Tilt.Game.Data.Collectibles;
+using Tilt.Game.Data.Content;
+using Tilt.Game.Data.Metrics;
+using Tilt.Runtime.Core;
+
+namespace Tilt.Game.Data.Save;
+
+/// <summary>
+/// The save, progress, collectible and metrics services of the data service. It holds the progress
+/// tables and the save file; the data service forwards its save operations and progress
+/// properties here. The resume point lives in the data service and is carried into every save and
+/// back out of every load.
+/// </summary>
+public sealed class GameDataStore : IGameDataStore, IProgressSource, IMetricsSource
+{
+    /// <summary>Names a moved-aside save file when the host gives no wall-clock stamp; clashes get a suffix.</summary>
+    public const string DEFAULT_STAMP = "0";
+
+    private readonly ProgressStore store;
+    private readonly MetricsRecorder metrics;
+    private DataController? data;
+    private ProgressDataController? progressDataCon;
+    private CollectibleDataController? colDataCon;
+
+    public GameDataStore(ISaveStorage storage, IAnalyticsService analytics, Log log, Func<string> badFileStamp)
+    {
+        store = new ProgressStore(new SaveGameFile(storage, log, badFileStamp), log);
+        metrics = new MetricsRecorder(analytics);
+    }
+
+    public ProgressDataController ProgressDataCon => progressDataCon ?? throw NotAttached();
+
+    public CollectibleDataController ColDataCon => colDataCon ?? throw NotAttached();
+
+    public ProgressTables Tables => store.Tables;
+
+    public int ChapterNum => Data.ChapterNum;
+
+    public int LevelNum => Data.LevelNum;
+
+    public int DeathCount
+    {
+        get => Data.DeathCount;
+        set => Data.DeathCount = value;
+    }
+
+    public int Resets
+    {
+        get => Data.Resets;
+        set => Data.Resets = value;
+    }
+
+    public bool[] ChaptersUnlocked => store.Tables.chaptersUnlocked;
+
+    public Dictionary<Point, LevelSaveData> SaveDataDict => store.Tables.saveDataDict;
+
+    public int[] NumLevelsByChapter => store.Tables.numLevelsByChapter;
+
+    public int[] NumNormLevelsByChapter => store.Tables.numNormLevelsByChapter;
+
+    private DataController Data => data ?? throw NotAttached();
+
+    /// <summary>The store the game runs with: save file and analytics in the engine's data folder.</summary>
+    public static GameDataStore Create(Engine engine, Func<string>? badFileStamp = null) => new(
+        new FolderSaveStorage(engine.DataFolder),
+        new JsonLinesAnalytics(engine.DataFolder, engine.Log),
+        engine.Log,
+        badFileStamp ?? (() => DEFAULT_STAMP));
+
+    public void CreateContentServices(DataController data)
+    {
+        this.data = data;
+        var collectibles = JsonHandler.LoadDataFromJSON<CollectibleData>(CollectibleDataController.collectiblesDataFileName);
+        colDataCon = new CollectibleDataController(this, new ContentLevels(data), collectibles?.allCollectibleData ?? []);
+        progressDataCon = new ProgressDataController(this);
+    }
+
+    public void SetUpGameData(DataController data)
+    {
+        this.data = data;
+        store.SetUpGameData(new ContentLevels(data));
+        PullResume();
+    }
+
+    public void DeleteSaveFile(DataController data)
+    {
+        this.data = data;
+        store.DeleteGameData(new ContentLevels(data));
+        PullResume();
+    }
+
+    public void LoadGameData()
+    {
+        store.LoadGameData();
+        PullResume();
+    }
+
+    /// <summary>Writes the tables and the resume point; false when the file could not be written.</summary>
+    public bool SaveGameData()
+    {
+        PushResume();
+        return store.SaveGameData();
+    }
+
+    void IProgressSource.SaveGameData() => SaveGameData();
+
+    public void SaveScores(int shifts, int stars)
+    {
+        PushResume();
+        store.SaveScores(Data.ChapterNum, Data.LevelNum, shifts, stars);
+    }
+
+    public void SetUpEmptyData(Point p) => store.Tables.SetUpEmptyData(p);
+
+    public void RecordMetrics(int shifts, string timeString, int starScore) => metrics.RecordMetrics(this, shifts, timeString, starScore);
+
+    public void RecordMetrics(int shifts, string timeString) => metrics.RecordMetrics(this, shifts, timeString);
+
+    public void RecordCompletedAllLevels() => metrics.RecordCompletedAllLevels();
+
+    private static InvalidOperationException NotAttached() =>
+        new("The store is not attached to a data service yet.");
+
+    private void PullResume()
+    {
+        Data.ResumeChapter = store.Tables.resumeChapter;
+        Data.ResumeLevel = store.Tables.resumeLevel;
+    }
+
+    private void PushResume()
+    {
+        store.Tables.resumeChapter = Data.ResumeChapter;
+        store.Tables.resumeLevel = Data.ResumeLevel;
+    }
+}

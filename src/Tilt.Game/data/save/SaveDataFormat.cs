@@ -1,0 +1,53 @@
+using Tilt.Runtime.Serialization;
+
+namespace Tilt.Game.Data.Save;
+
+/// <summary>
+/// The record layouts of the save file. The names are fixed strings rather than taken from the
+/// classes, so moving a class in the code never changes the file.
+/// </summary>
+public static class SaveDataFormat
+{
+    public const string GAME_LIBRARY = "Tilt.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+    public const string NEW_SAVE_DATA_TYPE = "Tilt.Game.Data.Save.NewSaveData";
+    public const string LEVEL_SAVE_DATA_TYPE = "Tilt.Game.Data.Save.LevelSaveData";
+    public const string POINT_TYPE = "Tilt.Game.Board.Point";
+
+    public const string RESUME_CHAPTER = "resumeChapter";
+    public const string RESUME_LEVEL = "resumeLevel";
+    public const string CHAPTERS_UNLOCKED = "chaptersUnlocked";
+    public const string DATA_DICT = "dataDict";
+
+    /// <summary>
+    /// A level costs about 50 bytes in the file, so these allow some five thousand levels while a
+    /// forged file can make the decoder allocate a few tens of megabytes at most.
+    /// </summary>
+    public static NrbfLimits Limits { get; } = new(256 * 1024, 8192, 16);
+
+    public static NrbfClass PointType { get; } = new(
+        POINT_TYPE,
+        GAME_LIBRARY,
+        true,
+        NrbfMember.Primitive("x", NrbfPrimitiveType.Int32),
+        NrbfMember.Primitive("y", NrbfPrimitiveType.Int32));
+
+    public static NrbfClass LevelSaveDataType { get; } = new(
+        LEVEL_SAVE_DATA_TYPE,
+        GAME_LIBRARY,
+        false,
+        NrbfMember.Primitive("unlocked", NrbfPrimitiveType.Boolean),
+        NrbfMember.Primitive("bestShift", NrbfPrimitiveType.Int32),
+        NrbfMember.Primitive("starsEarned", NrbfPrimitiveType.Int32),
+        NrbfMember.Primitive("collectibleEarned", NrbfPrimitiveType.Boolean));
+
+    public static NrbfDictionaryForm DictionaryForm { get; } = new(PointType, LevelSaveDataType);
+
+    public static NrbfClass NewSaveDataType { get; } = new(
+        NEW_SAVE_DATA_TYPE,
+        GAME_LIBRARY,
+        false,
+        NrbfMember.Primitive(RESUME_CHAPTER, NrbfPrimitiveType.Int32),
+        NrbfMember.Primitive(RESUME_LEVEL, NrbfPrimitiveType.Int32),
+        NrbfMember.PrimitiveArray(CHAPTERS_UNLOCKED, NrbfPrimitiveType.Boolean),
+        NrbfMember.Of(DATA_DICT, DictionaryForm.DictionaryType));
+}

@@ -1,0 +1,27 @@
+using Tilt.Game.Data;
+using Tilt.Game.Data.Metrics;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Scenes;
+
+namespace Tilt.Game.Scenes;
+
+/// <summary>
+/// Scene 0, opened once at launch: it holds only the data service, which loads everything and
+/// then opens the menu scene.
+/// </summary>
+public static class StartupScene
+{
+    public const int INDEX = 0;
+    public const string NAME = "Startup";
+
+    public static void Register(SceneManager scenes) => scenes.Register(INDEX, NAME, Build);
+
+    public static void Build(Engine engine)
+    {
+        var holder = new SceneObject("DataController");
+        holder.AddComponent<DataController>();
+
+        // Tuning values live as long as the data service, so they ride on its object.
+        holder.AddComponent<RemoteConfigController>();
+    }
+}

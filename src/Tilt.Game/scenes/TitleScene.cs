@@ -1,0 +1,29 @@
+using Tilt.Game.Data;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Scenes;
+
+namespace Tilt.Game.Scenes;
+
+/// <summary>
+/// Scene 1: the title with its touch-to-start text, or, when the content could not be read, a
+/// screen that names the broken file. The main menu grows out of this scene later.
+/// </summary>
+public static class TitleScene
+{
+    public const int INDEX = DataController.MENU_SCENE_INDEX;
+    public const string NAME = "Title";
+
+    public static void Register(SceneManager scenes) => scenes.Register(INDEX, NAME, Build);
+
+    public static void Build(Engine engine)
+    {
+        if (DataController.Instance?.ContentError is { } failure)
+        {
+            var error = new SceneObject("ContentError");
+            error.AddComponent<ContentErrorScreen>().failure = failure;
+            return;
+        }
+
+        new SceneObject("Title").AddComponent<TitleScreen>();
+    }
+}
