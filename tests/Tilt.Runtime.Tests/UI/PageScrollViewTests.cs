@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.UI;
 
@@ -86,7 +87,7 @@ public class PageScrollViewTests
         Assert.Equal(4, view.PageCount);
         Assert.Equal(1, view.CurrentPage);
 
-        Core.SceneObject.Destroy(view.Content!.Transform.GetChild(3).Owner);
+        SceneObject.Destroy(view.Content!.Transform.GetChild(3).Owner);
         Assert.Equal(3, view.PageCount);
         rig.Step();
         var third = view.Content.Transform.GetChild(2).Owner.GetComponent<RectTransform>()!;
