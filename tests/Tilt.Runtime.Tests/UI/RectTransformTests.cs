@@ -99,6 +99,21 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void AScreenBeingBuiltReadsTheViewsSizesBeforeItsFirstFrame()
+    {
+        using var rig = new UiRig(540, 960);
+        var canvas = UiFactory.Canvas("Fresh");
+        var panel = UiFactory.Panel("Panel", canvas.Transform);
+        var strip = UiFactory.Rect("Strip", panel.Transform);
+        strip.SetAnchors(new Vector2(0f, 1f), Vector2.One);
+        strip.SizeDelta = new Vector2(-80f, 200f);
+
+        Assert.Equal(new Vector2(1080f, 1920f), panel.Size);
+        Assert.Equal(new Vector2(1000f, 200f), strip.Size);
+        Assert.Equal(0.5f, canvas.ScaleFactor);
+    }
+
+    [Fact]
     public void CornerOffsetsMoveOnlyTheirCorner()
     {
         using var rig = new UiRig();

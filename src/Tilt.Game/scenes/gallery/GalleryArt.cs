@@ -87,7 +87,8 @@ internal sealed class GalleryArt
 
         // Four facets, lit from the upper left.
         var light = d.Y >= 0f ? (d.X <= 0f ? 1f : 0.78f) : (d.X <= 0f ? 0.62f : 0.45f);
-        var body = Color.Lerp(new Color(0.2f, 0.55f, 1f), new Color(0.45f, 0.95f, 1f), light);
+        // Pale, so that a tint shows its own colour.
+        var body = Color.Lerp(new Color(0.55f, 0.78f, 1f), new Color(0.92f, 0.98f, 1f), light);
         return body.WithAlpha(alpha);
     }
 }

@@ -61,7 +61,7 @@ internal static class GalleryMiscCards
         glass.BlocksRaycasts = false;
         var pane = kit.Box(glass.Transform, Color.White.WithAlpha(0.35f), 0f, 0f, 230f, 54f);
         pane.RaycastTarget = true;
-        var caption = kit.Caption(area.Transform, "cover lets presses through", 240f, 146f, 230f);
+        var caption = kit.Caption(area.Transform, "presses go through", 240f, 146f, 230f);
         var presses = 0;
         through.Clicked += () => caption.Text = $"pressed through: {++presses}";
     }

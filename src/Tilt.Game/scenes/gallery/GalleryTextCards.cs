@@ -41,8 +41,12 @@ internal static class GalleryTextCards
         };
         for (var i = 0; i < samples.Length; i++)
         {
-            var label = kit.Text(area.Transform, samples[i].Item1, 27f, 0f, i * 36.5f, 470f, 36f, samples[i].Item2);
+            // One line each, shrunk if need be so every script fits the card's width.
+            var label = kit.Text(area.Transform, samples[i].Item1, 27f, 0f, i * 36.5f, 470f, 46f, samples[i].Item2);
             label.Wrap = false;
+            label.BestFit = true;
+            label.BestFitMinSize = 18;
+            label.BestFitMaxSize = 27;
             label.Color = samples[i].Item2 ? GalleryKit.INK : Color.Lerp(GalleryKit.INK, GalleryKit.ACCENT, 0.25f);
         }
     }
