@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] heldBefore = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] rawKeys = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] pressedSinceLastFrame = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] consumed = new bool[Enum.GetValues<Key>().Length];
     private bool rawDown;
     private Vector2 rawPosition;
     private float rawScroll;
@@ -53,11 +54,19 @@ public sealed class InputState
         return touch;
     }
 
-    public bool GetKey(Key key) => held[(int)key];
+    public bool GetKey(Key key) => held[(int)key] && !consumed[(int)key];
 
-    public bool GetKeyDown(Key key) => held[(int)key] && !heldBefore[(int)key];
+    public bool GetKeyDown(Key key) => held[(int)key] && !heldBefore[(int)key] && !consumed[(int)key];
 
-    public bool GetKeyUp(Key key) => !held[(int)key] && heldBefore[(int)key];
+    public bool GetKeyUp(Key key) => !held[(int)key] && heldBefore[(int)key] && !consumed[(int)key];
+
+    /// <summary>
+    /// Hides a key from everyone who reads input after the caller, until the key is let go: the
+    /// UI takes the arrows, Enter and Esc it acts on, so the game does not act on them as well.
+    /// </summary>
+    public void ConsumeKey(Key key) => consumed[(int)key] = true;
+
+    public bool IsKeyConsumed(Key key) => consumed[(int)key];
 
     public bool AnyKeyDown
     {
@@ -65,7 +74,7 @@ public sealed class InputState
         {
             for (var i = 1; i < held.Length; i++)
             {
-                if (held[i] && !heldBefore[i])
+                if (held[i] && !heldBefore[i] && !consumed[i])
                 {
                     return true;
                 }
@@ -110,6 +119,12 @@ public sealed class InputState
             // A tap shorter than a frame is seen as down for one frame.
             held[i] = rawKeys[i] || (pressedSinceLastFrame[i] && !heldBefore[i]);
             pressedSinceLastFrame[i] = false;
+
+            // A new press starts unconsumed; a consumed key stays hidden through its release frame.
+            if (!heldBefore[i])
+            {
+                consumed[i] = false;
+            }
         }
 
         ScrollDelta = rawScroll;

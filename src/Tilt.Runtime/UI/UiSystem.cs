@@ -1,0 +1,222 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Drawing;
+
+namespace Tilt.Runtime.UI;
+
+/// <summary>
+/// The UI of one engine. Each frame, before the behaviours read input, it lays the canvases out
+/// for the game view, routes the pointer (a press that starts on a UI element belongs to the UI
+/// and is hidden from the game's touch reading) and the keys (focus, Enter, Esc as "back"), and
+/// moves scroll views; after the world is drawn it draws the canvases over it.
+/// It comes into being with the first canvas.
+/// </summary>
+public sealed class UiSystem
+{
+    private static readonly ConditionalWeakTable<Engine, UiSystem> SYSTEMS = new();
+
+    private readonly List<Canvas> canvases = new();
+    private readonly List<ScrollView> scrollViews = new();
+    private readonly List<ScrollAnimator> animators = new();
+    private readonly List<UiScreen> screens = new();
+    private readonly UiPointerInput pointer;
+    private readonly UiKeyboard keyboard;
+    private readonly UiRenderer renderer = new();
+    private Selectable? focused;
+
+    private UiSystem(Engine engine)
+    {
+        Engine = engine;
+        pointer = new UiPointerInput(this);
+        keyboard = new UiKeyboard(this);
+        engine.AddInputPass(_ => Update());
+        engine.AddOverlayPass(list => Draw(list));
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>
+    /// Chooses the font drawn for a text's own font (null for texts built without one): the game
+    /// sets this to follow the current language's font list.
+    /// </summary>
+    public Func<Font?, Font?>? FontResolver { get; set; }
+
+    /// <summary>The widget with the keyboard focus, if any.</summary>
+    public Selectable? Focused
+    {
+        get => focused is { IsDestroyed: false } ? focused : null;
+        set => focused = value;
+    }
+
+    /// <summary>Pixels a press must travel before it becomes a drag; by default 1.5 % of the view's width.</summary>
+    public float? DragThreshold { get; set; }
+
+    /// <summary>The top-most active screen (the last drawn) as of the last layout.</summary>
+    public UiScreen? TopScreen => screens.Count == 0 ? null : screens[^1];
+
+    /// <summary>Active screens in drawing order, as of the last layout.</summary>
+    public IReadOnlyList<UiScreen> Screens => screens;
+
+    /// <summary>Live canvases in drawing order.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>Whether the press being held began on the UI.</summary>
+    public bool OwnsPress => pointer.OwnsPress;
+
+    internal float EffectiveDragThreshold => DragThreshold ?? MathF.Max(4f, Engine.Screen.Width * 0.015f);
+
+    public static UiSystem Of(Engine engine) => SYSTEMS.GetValue(engine, static e => new UiSystem(e));
+
+    /// <summary>The top-most graphic that catches the pointer at a game-view pixel (origin bottom-left).</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            if (canvases[i].IsRoot && UiRaycaster.First(canvases[i].RectTransform, screenPoint) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every graphic that catches the pointer at a point, top-most first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
+    {
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            if (canvases[i].IsRoot)
+            {
+                UiRaycaster.All(canvases[i].RectTransform, screenPoint, results);
+            }
+        }
+    }
+
+    /// <summary>Whether a UI element lies under a game-view pixel (origin bottom-left).</summary>
+    public bool IsPointerOverUi(Vector2 screenPoint) => Raycast(screenPoint) is not null;
+
+    /// <summary>Whether a UI element lies under the pointer now.</summary>
+    public bool IsPointerOverUi() => IsPointerOverUi(Engine.Input.PointerPosition);
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        canvas.Release();
+    }
+
+    internal void AddScrollView(ScrollView view) => scrollViews.Add(view);
+
+    internal void RemoveScrollView(ScrollView view) => scrollViews.Remove(view);
+
+    internal void AddAnimator(ScrollAnimator animator) => animators.Add(animator);
+
+    internal void RemoveAnimator(ScrollAnimator animator) => animators.Remove(animator);
+
+    /// <summary>Input pass: layout, pointer, keys, then motion, all on real time.</summary>
+    internal void Update()
+    {
+        Layout();
+        pointer.Process(Engine.Input);
+        keyboard.Process(Engine.Input);
+        var dt = Engine.Clock.UnscaledDeltaTime;
+        for (var i = 0; i < scrollViews.Count; i++)
+        {
+            scrollViews[i].Tick(dt);
+        }
+
+        for (var i = 0; i < animators.Count; i++)
+        {
+            animators[i].Tick(dt);
+        }
+    }
+
+    internal void Draw(DrawList list)
+    {
+        for (var i = 0; i < scrollViews.Count; i++)
+        {
+            if (scrollViews[i] is PageScrollView pages)
+            {
+                pages.EnsureLayout();
+            }
+        }
+
+        Layout();
+        renderer.Draw(canvases, list, Engine.TextMeasurer, FontResolver);
+    }
+
+    /// <summary>Fits the root canvases to the game view and places every active rectangle.</summary>
+    private void Layout()
+    {
+        SortCanvases();
+        screens.Clear();
+        var width = Engine.Screen.Width;
+        var height = Engine.Screen.Height;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsRoot)
+            {
+                canvas.Release();
+                continue;
+            }
+
+            canvas.Fit(width, height);
+            LayoutChildren(canvas.RectTransform);
+        }
+    }
+
+    private void LayoutChildren(RectTransform node)
+    {
+        if (node.Screen is { IsActiveAndEnabled: true } screen)
+        {
+            screens.Add(screen);
+        }
+
+        if (node.Layout is { IsActiveAndEnabled: true } layout)
+        {
+            layout.Arrange();
+        }
+
+        var rect = node.Rect;
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Owner;
+            if (child.ActiveSelf && child.GetComponent<RectTransform>() is { } childRect)
+            {
+                childRect.Apply(rect);
+                LayoutChildren(childRect);
+            }
+        }
+    }
+
+    private void SortCanvases()
+    {
+        // Insertion sort: stable, allocation-free, linear when nothing moved.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var item = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Before(item, canvases[j]))
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = item;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b)
+        => a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.CreationIndex < b.CreationIndex;
+}
