@@ -1,4 +1,5 @@
 using Tilt.Game.Scenes.Demo;
+using Tilt.Game.Scenes.Gallery;
 using Tilt.Runtime.Core;
 
 namespace Tilt.Desktop.Scenes;
@@ -19,6 +20,7 @@ internal static class DebugScenes
         ["sound-check"] = SoundCheckScene.Build,
         ["atlas-bench"] = AtlasBenchScene.Build,
         ["demo"] = StackDemoScene.Build,
+        [UiGalleryScene.NAME] = UiGalleryScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Order(StringComparer.Ordinal);
