@@ -1,0 +1,31 @@
+namespace Tilt.Desktop;
+
+/// <summary>What the command line asked of this run of the desktop game.</summary>
+internal sealed class HostOptions
+{
+    /// <summary>
+    /// The language chosen on the command line (null: the game decides from its preferences).
+    /// Static because the game reads it while it starts, before it knows about the host.
+    /// </summary>
+    public static string? Language { get; set; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Where to save the picture of the last frame (null: no picture).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before quitting (null: run until the window closes).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Folder for saves and preferences (null: the user's data and config folders).</summary>
+    public string? DataFolder { get; init; }
+
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
+
+    /// <summary>A debug scene from <see cref="Scenes.DebugScenes"/> to open instead of the game.</summary>
+    public string? SceneName { get; init; }
+
+    public string? LanguageName { get; init; }
+}
