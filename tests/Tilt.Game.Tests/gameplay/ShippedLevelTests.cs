@@ -1,0 +1,71 @@
+using Tilt.Game.Core;
+using Tilt.Game.Flow;
+using Tilt.Game.Tests.Data;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Input;
+
+namespace Tilt.Game.Tests.Gameplay;
+
+/// <summary>The prologue's shipped layouts load cleanly and fall to their intended solutions.</summary>
+[Collection(DataServiceCollection.NAME)]
+public sealed class ShippedLevelTests
+{
+    public static TheoryData<int, string> Solutions => new()
+    {
+        { 0, "D W A S" },
+        { 1, "W D S" },
+        { 3, ">" },
+        { 6, "W D S" },
+        { 7, "A W D S" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Solutions))]
+    public void TheLevelIsWonByItsSolution(int level, string solution)
+    {
+        using var run = GameplayHarness.Open(0, level);
+        run.RunUntilState<NarrativeState>(10);
+        run.RunSeconds(2.1f);
+        run.Press(Key.Enter);
+        Assert.True(run.RunUntilState<PlayState>(300));
+        Assert.False(run.Logged(Tilt.Game.Board.LevelBoard.TILE_MISSING) || run.Logged(Tilt.Game.Board.LevelBoard.ATTACHABLE_MISSING));
+        Assert.NotNull(SceneObject.Find("VictoryGate(Clone)"));
+        run.RunSeconds(1.1f);
+        if (run.Game.tutorialCode == TutorialCodes.Gravity)
+        {
+            // The tutorial runner starts the lesson; the cooldowns then step it on.
+            EventManager.TriggerEvent(EventNames.TutorialStart);
+        }
+
+        foreach (var move in solution.Split(' '))
+        {
+            if (move == ">")
+            {
+                run.Engine.Input.FeedKey(Key.Right, true);
+                Assert.True(run.RunUntil(() => run.Game.victory, 600), "never reached the gate");
+                run.Engine.Input.FeedKey(Key.Right, false);
+                break;
+            }
+
+            run.Press(Enum.Parse<Key>(move));
+            Assert.True(run.RunUntil(() => run.InState<PlayState>() || run.Game.victory, 400), $"stuck after {move}");
+        }
+
+        Assert.True(run.RunUntil(() => run.Events.Contains(EventNames.DisplayVictoryScreen), 400), "no victory");
+        Assert.Equal(solution == ">" ? 0 : solution.Split(' ').Length, run.Game.ScoreCon!.NowShifts);
+        Assert.Equal(4, run.Game.ScoreCon.CalcStarScore());
+    }
+
+    [Fact]
+    public void ShiftingRightAtTheStartOfLevelSixLeavesTheWorld()
+    {
+        using var run = GameplayHarness.Open(0, 6);
+        run.RunUntilState<NarrativeState>(10);
+        run.RunSeconds(2.1f);
+        run.Press(Key.Enter);
+        run.RunUntilState<PlayState>(300);
+        run.Press(Key.D);
+        Assert.True(run.RunUntil(() => run.Events.Contains(EventNames.Dead), 400));
+        Assert.Equal("Space", run.Game.killer);
+    }
+}
