@@ -65,6 +65,9 @@ public class PlayerShiftTests
         var landedAt = f.Frame;
         f.RunUntil(() => f.Game.IsCurrentStateTypeOf<PlayState>(), 60);
         Assert.InRange((f.Frame - landedAt) * BodyFixture.FRAME, 0.25f - BodyFixture.FRAME, 0.25f + (2 * BodyFixture.FRAME));
+
+        // Every animator parameter the robot sets exists and every event frame finds its receiver.
+        Assert.DoesNotContain(f.Engine.Log.Entries, e => e.Level != Tilt.Runtime.Core.LogLevel.Info);
     }
 
     [Fact]
