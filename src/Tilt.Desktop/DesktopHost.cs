@@ -4,6 +4,8 @@ using Tilt.Desktop.Input;
 using Tilt.Desktop.Rendering;
 using Tilt.Desktop.Scenes;
 using Tilt.Desktop.Text;
+using Tilt.Game.Data.Localisation;
+using Tilt.Game.Scenes;
 using Tilt.Runtime.Core;
 
 namespace Tilt.Desktop;
@@ -36,8 +38,11 @@ internal sealed class DesktopHost
             ConfigFolder = options.DataFolder ?? DefaultFolders.Config(),
         });
 
+        LanguageController.LanguageOverride = options.LanguageName;
+        GameScenes.Register(engine, WallClockStamp);
+
         // GPU and audio resources go before the window and its context do.
-        var fonts = new FontLibrary(engine.Log, Path.Combine(AppContext.BaseDirectory, "fonts"), CodepointCollector.FromContent(engine.ContentFolder));
+        var fonts = new HostFonts(engine.Log, Path.Combine(AppContext.BaseDirectory, "fonts"), CodepointCollector.FromContent(engine.ContentFolder));
         var atlases = new TextureAtlases(engine.Log);
         var voices = VoicePlayer.Open(engine.Log);
         try
@@ -55,7 +60,7 @@ internal sealed class DesktopHost
         }
     }
 
-    private int Loop(Engine engine, DrawListRenderer renderer, VoicePlayer voices, FontLibrary fonts)
+    private int Loop(Engine engine, DrawListRenderer renderer, VoicePlayer voices, HostFonts fonts)
     {
         var input = new InputFeeder();
         var frames = 0;
@@ -107,6 +112,9 @@ internal sealed class DesktopHost
             log.Info($"Ran {frames} frames; the last {measured} allocated {perFrame} bytes per frame.");
         }
     }
+
+    /// <summary>Names a damaged save file by when it was found (the host may read the wall clock; the game may not).</summary>
+    private static string WallClockStamp() => DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
 
     private void OpenFirstScene(Engine engine)
     {

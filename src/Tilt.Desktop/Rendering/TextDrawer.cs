@@ -11,9 +11,9 @@ namespace Tilt.Desktop.Rendering;
 /// </summary>
 internal sealed class TextDrawer
 {
-    private readonly FontLibrary fonts;
+    private readonly HostFonts fonts;
 
-    public TextDrawer(FontLibrary fonts)
+    public TextDrawer(HostFonts fonts)
     {
         this.fonts = fonts;
     }

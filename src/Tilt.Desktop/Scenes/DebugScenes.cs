@@ -1,3 +1,5 @@
+using Tilt.Game.Scenes.Demo;
+using Tilt.Game.Scenes.Gallery;
 using Tilt.Runtime.Core;
 
 namespace Tilt.Desktop.Scenes;
@@ -17,6 +19,8 @@ internal static class DebugScenes
         ["render-check"] = RenderCheckScene.Build,
         ["sound-check"] = SoundCheckScene.Build,
         ["atlas-bench"] = AtlasBenchScene.Build,
+        ["demo"] = StackDemoScene.Build,
+        [UiGalleryScene.NAME] = UiGalleryScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Order(StringComparer.Ordinal);

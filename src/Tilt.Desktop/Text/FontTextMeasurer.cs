@@ -6,9 +6,9 @@ namespace Tilt.Desktop.Text;
 /// <summary>The game's text metrics from the fonts actually drawn, so layout wraps where the picture does.</summary>
 internal sealed class FontTextMeasurer : ITextMeasurer
 {
-    private readonly FontLibrary fonts;
+    private readonly HostFonts fonts;
 
-    public FontTextMeasurer(FontLibrary fonts)
+    public FontTextMeasurer(HostFonts fonts)
     {
         this.fonts = fonts;
     }

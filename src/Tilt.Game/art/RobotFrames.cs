@@ -109,7 +109,8 @@ public static class RobotFrames
 
         for (var i = 6; i < 15; i++)
         {
-            var t = (i - 5) / 9f;
+            // The last frame keeps a faint glint of the robot inside the gate.
+            var t = (i - 5) / 10f;
             var scale = 1f - (0.8f * t);
             frames[i] = new RobotPose(new Vector2(0f, 0.1f * t), 360f * t, scale, scale, RobotEye.Happy, 1f, 0f, 1f - t, 4);
         }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Tilt.Game.Core;
 using Tilt.Game.Data;
-using Tilt.Game.Flow;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Physics;
 

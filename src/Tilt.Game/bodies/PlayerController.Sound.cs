@@ -1,5 +1,3 @@
-using Tilt.Runtime.Audio;
-
 namespace Tilt.Game.Bodies;
 
 /// <summary>The robot's footsteps and shift sounds.</summary>

@@ -1,6 +1,7 @@
 using Tilt.Game.Data;
 using Tilt.Game.Data.Save;
 using Tilt.Runtime.Core;
+using Tilt.Runtime.Drawing;
 
 namespace Tilt.Game.Scenes;
 
@@ -16,5 +17,14 @@ public static class GameScenes
         StartupScene.Register(engine.Scenes);
         TitleScene.Register(engine.Scenes);
         DataController.GameDataStoreFactory = () => GameDataStore.Create(Engine.Current, badFileStamp);
+        foreach (var name in FontNames)
+        {
+            // Fonts are names here; the host owns the glyphs behind them.
+            engine.Resources.Library.Register("Fonts/" + name, new Font("Fonts/" + name));
+        }
     }
+
+    /// <summary>Every typeface the content's font lists may name.</summary>
+    public static IReadOnlyList<string> FontNames { get; } =
+        ["NotoSansKR-Regular", "NotoSansKR-Bold", "NotoSansJP-Regular", "NotoSansJP-Bold"];
 }

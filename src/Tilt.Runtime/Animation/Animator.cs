@@ -42,6 +42,9 @@ public sealed class Animator : Behaviour
 
     public bool KeepStateOnEnable { get; set; }
 
+    /// <summary>Counts state entries, so an event that changes the state can be noticed.</summary>
+    internal int StateSerial => stateSerial;
+
     public AnimatorState? CurrentState => current;
 
     public string CurrentStateName => current?.Name ?? string.Empty;
@@ -168,36 +171,7 @@ public sealed class Animator : Behaviour
 
     /// <summary>Fires the events in (from, to] of the state's own time; false if one of them changed the state.</summary>
     private bool FireEvents(AnimationClip clip, float from, float to)
-    {
-        var list = clip.Events;
-        if (list.Count == 0)
-        {
-            return true;
-        }
-
-        var serial = stateSerial;
-        var length = clip.Length;
-        var firstCycle = clip.Loop ? (int)MathF.Floor(MathF.Max(from, 0f) / length) : 0;
-        var lastCycle = clip.Loop ? (int)MathF.Floor(to / length) : 0;
-        for (var cycle = firstCycle; cycle <= lastCycle && cycle - firstCycle < 64; cycle++)
-        {
-            var offset = cycle * length;
-            for (var i = 0; i < list.Count; i++)
-            {
-                var at = offset + list[i].Time;
-                if (at > from && at <= to && (clip.Loop ? list[i].Time < length : list[i].Time <= length))
-                {
-                    events!.Fire(list[i].MethodName);
-                    if (serial != stateSerial || current is null)
-                    {
-                        return false;
-                    }
-                }
-            }
-        }
-
-        return true;
-    }
+        => ClipEvents.Fire(clip, from, to, events!, this, stateSerial);
 
     private void TakeTransition(AnimatorState state)
     {

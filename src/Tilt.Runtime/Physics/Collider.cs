@@ -22,8 +22,12 @@ public abstract class Collider : Component
         get => enabled;
         set
         {
-            enabled = value;
-            MarkDirty();
+            // Mechanisms set this every step; only a real change needs the world's attention.
+            if (enabled != value)
+            {
+                enabled = value;
+                MarkDirty();
+            }
         }
     }
 
@@ -112,7 +116,7 @@ public abstract class Collider : Component
     public bool OverlapPoint(Vector2 point)
     {
         World?.Registry.Flush();
-        return Live && ShapeMath.IsFinite(point) && World!.Queries.ContainsPoint(this, point);
+        return Live && ShapeMath.IsFinite(point) && World!.Overlaps.ContainsPoint(this, point);
     }
 
     internal abstract void BuildShape(ColliderShape shape);

@@ -33,6 +33,9 @@ internal static class CoreCast
         {
             // A line has two sides: starting on one, the ray is taken to come through the side it leaves by.
             normal = !hasArea && Vector2.Dot(start.Normal, direction) > 0f ? -start.Normal : start.Normal;
+
+            // Flush at a corner, two faces are in contact; the one the move runs along is the one that holds.
+            normal = SlidingFace(q, direction, faces, radius, normal);
             return true;
         }
 

@@ -4,6 +4,7 @@ namespace Tilt.Runtime.Physics;
 internal sealed class PairList
 {
     private PairRecord[] items = new PairRecord[64];
+    private long[] keys = new long[64];
 
     public int Count { get; private set; }
 
@@ -14,12 +15,15 @@ internal sealed class PairList
         if (Count == items.Length)
         {
             Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref keys, keys.Length * 2);
         }
 
+        keys[Count] = record.Key;
         items[Count++] = record;
     }
 
-    public void Sort() => items.AsSpan(0, Count).Sort(default(PairOrder));
+    /// <summary>Sorts by key (sorting the keys alongside needs no comparer object, so nothing is allocated).</summary>
+    public void Sort() => keys.AsSpan(0, Count).Sort(items.AsSpan(0, Count));
 
     /// <summary>Empties the list and lets go of the colliders it held.</summary>
     public void Clear()

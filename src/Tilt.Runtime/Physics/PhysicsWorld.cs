@@ -32,7 +32,8 @@ public sealed class PhysicsWorld
         this.engine = engine;
         Grid = new UniformGrid(1f);
         Registry = new ColliderRegistry(Grid);
-        Queries = new QueryEngine(this);
+        Rays = new RayQueries(this);
+        Overlaps = new OverlapQueries(this);
         Caster = new ShapeCaster(this);
         Contacts = new ContactTracker(this);
         Motion = new BodyMotion(this);
@@ -68,7 +69,9 @@ public sealed class PhysicsWorld
 
     internal ColliderRegistry Registry { get; }
 
-    internal QueryEngine Queries { get; }
+    internal RayQueries Rays { get; }
+
+    internal OverlapQueries Overlaps { get; }
 
     internal ShapeCaster Caster { get; }
 
@@ -82,26 +85,26 @@ public sealed class PhysicsWorld
     /// distances go to the collider added to the world first.
     /// </summary>
     public RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = PhysicsLayers.ALL)
-        => Queries.Raycast(origin, direction, distance, layerMask);
+        => Rays.Raycast(origin, direction, distance, layerMask);
 
     /// <summary>Every collider along the ray, nearest first (one hit each, where the ray enters it); as many as fit.</summary>
     public int RaycastAll(Vector2 origin, Vector2 direction, Span<RaycastHit> results, float distance = float.PositiveInfinity, int layerMask = PhysicsLayers.ALL)
-        => Queries.RaycastAll(origin, direction, distance, layerMask, results);
+        => Rays.RaycastAll(origin, direction, distance, layerMask, results);
 
     /// <summary>The earliest-added collider that overlaps the box (angle in degrees), or null.</summary>
     public Collider? OverlapBox(Vector2 centre, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.ALL)
     {
-        var found = Queries.OverlapBox(centre, size, angle, layerMask, one) > 0 ? one[0] : null;
+        var found = Overlaps.OverlapBox(centre, size, angle, layerMask, one) > 0 ? one[0] : null;
         one[0] = null!;
         return found;
     }
 
     /// <summary>Colliders sharing some inside with the box, in the order they were added; as many as fit.</summary>
     public int OverlapBoxAll(Vector2 centre, Vector2 size, float angle, Span<Collider> results, int layerMask = PhysicsLayers.ALL)
-        => Queries.OverlapBox(centre, size, angle, layerMask, results);
+        => Overlaps.OverlapBox(centre, size, angle, layerMask, results);
 
     /// <summary>The earliest-added collider with the point strictly inside, or null.</summary>
-    public Collider? OverlapPoint(Vector2 point, int layerMask = PhysicsLayers.ALL) => Queries.OverlapPoint(point, layerMask);
+    public Collider? OverlapPoint(Vector2 point, int layerMask = PhysicsLayers.ALL) => Overlaps.OverlapPoint(point, layerMask);
 
     /// <summary>The filter a body on <paramref name="layer"/> sweeps with: the layers it collides with, no triggers.</summary>
     public ContactFilter ContactFilterFor(int layer)

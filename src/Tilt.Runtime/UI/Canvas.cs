@@ -57,7 +57,11 @@ public sealed class Canvas : UiBehaviour
         return MathF.Pow(2f, byWidth + ((byHeight - byWidth) * match));
     }
 
-    public override void OnEnable() => Ui.AddCanvas(this);
+    public override void OnEnable()
+    {
+        Ui.AddCanvas(this);
+        FitToView();
+    }
 
     public override void OnDisable() => Ui.RemoveCanvas(this);
 
@@ -96,8 +100,23 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
+    /// <summary>Fits at once, so screens built before the first frame already read their real sizes.</summary>
+    internal override void Attached()
+    {
+        base.Attached();
+        FitToView();
+    }
+
     /// <summary>The canvas no longer covers the view (it became part of another canvas).</summary>
     internal void Release() => RectTransform.IsCanvasRoot = false;
+
+    private void FitToView()
+    {
+        if (IsRoot)
+        {
+            Fit(Engine.Screen.Width, Engine.Screen.Height);
+        }
+    }
 
     private static float NonZero(float value) => MathF.Abs(value) < 1e-6f ? 1f : value;
 

@@ -112,17 +112,23 @@ public sealed class Image : Graphic
 
     private void PaintSliced(UiPainter painter, Sprite sprite, Rect rect, Color color)
     {
-        var border = sprite.Border * BorderScale;
+        var b = sprite.Border;
+        var border = b * BorderScale;
         var source = sprite.Rect;
 
         // Borders wider than the rectangle shrink together so the corners still meet.
         var fitX = border.X + border.Z > rect.Width && border.X + border.Z > 0f ? rect.Width / (border.X + border.Z) : 1f;
         var fitY = border.Y + border.W > rect.Height && border.Y + border.W > 0f ? rect.Height / (border.Y + border.W) : 1f;
-        Span<float> xs = [rect.X, rect.X + (border.X * fitX), rect.XMax - (border.Z * fitX), rect.XMax];
-        Span<float> ys = [rect.Y, rect.Y + (border.Y * fitY), rect.YMax - (border.W * fitY), rect.YMax];
-        var b = sprite.Border;
-        Span<float> us = [0f, b.X / source.Width, 1f - (b.Z / source.Width), 1f];
-        Span<float> vs = [0f, b.Y / source.Height, 1f - (b.W / source.Height), 1f];
+        Span<float> xs = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        Span<float> sourceXs = stackalloc float[4];
+        Span<float> sourceYs = stackalloc float[4];
+        (xs[0], xs[1], xs[2], xs[3]) = (rect.X, rect.X + (border.X * fitX), rect.XMax - (border.Z * fitX), rect.XMax);
+        (ys[0], ys[1], ys[2], ys[3]) = (rect.Y, rect.Y + (border.Y * fitY), rect.YMax - (border.W * fitY), rect.YMax);
+        (sourceXs[0], sourceXs[1], sourceXs[2], sourceXs[3]) = (source.X, source.X + b.X, source.XMax - b.Z, source.XMax);
+
+        // Texture rows run downwards: the bottom slice is the last rows of the sprite.
+        (sourceYs[0], sourceYs[1], sourceYs[2], sourceYs[3]) = (source.YMax, source.YMax - b.Y, source.Y + b.W, source.Y);
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
@@ -133,7 +139,8 @@ public sealed class Image : Graphic
                 }
 
                 var part = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
-                painter.Quad(part, sprite.Texture, SourcePart(source, us[column], vs[row], us[column + 1], vs[row + 1]), color);
+                var from = new Rect(sourceXs[column], sourceYs[row + 1], sourceXs[column + 1] - sourceXs[column], sourceYs[row] - sourceYs[row + 1]);
+                painter.Quad(part, sprite.Texture, from, color);
             }
         }
     }

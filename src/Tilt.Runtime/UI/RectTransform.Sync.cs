@@ -27,6 +27,8 @@ public sealed partial class RectTransform
 
     internal UiScreen? Screen { get; set; }
 
+    internal LayoutGroup? Layout { get; set; }
+
     /// <summary>Set by the canvas on its own rectangle: it covers the game view.</summary>
     internal bool IsCanvasRoot { get; set; }
 

@@ -190,9 +190,16 @@ public sealed partial class RectTransform : Component
     public void Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivotAt = null)
     {
         Pull();
+        var newPivot = pivotAt ?? anchor;
+        if (anchorMin == anchor && anchorMax == anchor && pivot == newPivot && sizeDelta == size && anchoredPosition == position)
+        {
+            // Layouts place their children every frame; an unchanged place costs nothing.
+            return;
+        }
+
         anchorMin = anchor;
         anchorMax = anchor;
-        pivot = pivotAt ?? anchor;
+        pivot = newPivot;
         sizeDelta = size;
         anchoredPosition = position;
         Apply(ParentRect);

@@ -18,7 +18,8 @@ public partial class ScrollView
 
         IsDragging = true;
         velocity = Vector2.Zero;
-        dragPointerStart = ViewRect.ScreenToLocal(pointer.Position);
+        // From where the press began, so the content keeps up with the finger past the drag threshold.
+        dragPointerStart = ViewRect.ScreenToLocal(pointer.PressPosition);
         dragContentStart = ContentBounds.Min;
         lastContentMin = dragContentStart;
     }
@@ -75,7 +76,7 @@ public partial class ScrollView
         {
             var min = ContentBounds.Min;
             var measured = (min - lastContentMin) / deltaSeconds;
-            velocity = Vector2.Lerp(velocity, measured, MathF.Min(1f, deltaSeconds * 10f));
+            velocity = Vector2.Lerp(velocity, measured, MathF.Min(1f, deltaSeconds * 30f));
             lastContentMin = min;
             return;
         }

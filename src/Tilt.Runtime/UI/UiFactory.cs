@@ -67,10 +67,14 @@ public static class UiFactory
         return button;
     }
 
-    /// <summary>A toggle: its box "Background" (which shows the state) with "Checkmark" inside, and a "Label" to the right.</summary>
+    /// <summary>
+    /// A toggle row that takes presses anywhere on it: its box "Background" (which shows the
+    /// state) with "Checkmark" inside, and a "Label" to the right.
+    /// </summary>
     public static Toggle Toggle(string name, Transform parent, string text, Sprite? box = null, Sprite? check = null, Font? font = null)
     {
-        var rect = Rect(name, parent);
+        // The whole row takes the press, not just the box.
+        var rect = Image(name, parent, Drawing.Color.Clear).RectTransform;
         rect.SizeDelta = new Vector2(400f, 80f);
         var toggle = rect.Owner.AddComponent<Toggle>();
         var background = Image("Background", rect.Transform, Drawing.Color.White, box);

@@ -22,12 +22,14 @@ internal sealed class UiKeyboard
 
     public void Process(InputState input)
     {
-        foreach (var key in (ReadOnlySpan<Key>)[Key.Escape, Key.GamepadB])
+        if (input.GetKeyDown(Key.Escape))
         {
-            if (input.GetKeyDown(key))
-            {
-                Back(input, key);
-            }
+            Back(input, Key.Escape);
+        }
+
+        if (input.GetKeyDown(Key.GamepadB))
+        {
+            Back(input, Key.GamepadB);
         }
 
         var screen = ui.TopScreen;
@@ -69,14 +71,9 @@ internal sealed class UiKeyboard
             return;
         }
 
-        foreach (var key in (ReadOnlySpan<Key>)[Key.Enter, Key.GamepadA])
+        if (Pressed(input, Key.Enter) | Pressed(input, Key.GamepadA))
         {
-            if (input.GetKeyDown(key))
-            {
-                input.ConsumeKey(key);
-                target.OnSubmit();
-                return;
-            }
+            target.OnSubmit();
         }
     }
 

@@ -182,6 +182,11 @@ public sealed class UiSystem
             screens.Add(screen);
         }
 
+        if (node.Layout is { IsActiveAndEnabled: true } layout)
+        {
+            layout.Arrange();
+        }
+
         var rect = node.Rect;
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)

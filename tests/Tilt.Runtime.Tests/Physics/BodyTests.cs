@@ -129,6 +129,39 @@ public class BodyTests
         Assert.Contains("? begin Wall", probe.Journal);
     }
 
+    [Fact]
+    public void TemplateCopiesAndReparentedCollidersJoinTheBodyAboveThem()
+    {
+        using var scene = new PhysicsScene();
+        var template = new Template("SteelCrate", o =>
+        {
+            o.AddComponent<Body>().Type = BodyType.Kinematic;
+            var shape = new SceneObject("Shape", o.Transform);
+            shape.Transform.LocalPosition = new Vector3(0.5f, 0.5f, 0f);
+            shape.AddComponent<BoxCollider>();
+        });
+        var crate = SceneObject.Instantiate(template, new Vector3(3f, 0f, 0f), 0f);
+        var loose = scene.StaticBox("Loose", new Vector2(-5f, 0.5f), new Vector2(0.5f, 0.5f));
+        var body = crate.GetComponent<Body>()!;
+
+        var hit = scene.World.Raycast(new Vector2(0f, 0.5f), Vector2.UnitX);
+        Assert.Equal("Shape", hit.Object!.Name);
+        Assert.Same(body, hit.Body);
+        Assert.Equal(3f, hit.Distance, 5);
+        Assert.Null(loose.Body);
+
+        loose.Transform.SetParent(crate.Transform, keepWorld: false);
+        loose.Transform.LocalPosition = new Vector3(1.5f, 0.5f, 0f);
+        var colliders = new List<Collider>();
+        body.GetColliders(colliders);
+        Assert.Same(body, loose.Body);
+        Assert.Equal(2, colliders.Count);
+        scene.StaticBox("Wall", new Vector2(10f, 0.5f), Vector2.One);
+        var hits = new RaycastHit[4];
+        Assert.Equal(1, body.Cast(Vector2.UnitX, new ContactFilter(), hits, 20f));
+        Assert.Equal(10f - 0.5f - 4.75f, hits[0].Distance, 5);
+    }
+
     private sealed class StepMover : Behaviour
     {
         public Vector2? Target { get; set; }

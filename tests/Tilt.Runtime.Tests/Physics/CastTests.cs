@@ -42,14 +42,23 @@ public class CastTests
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.3f)]
-    public void SlidingFlushOverTileSeamsIsNeverBlockedByTheNextTile(float startX)
+    [InlineData(0f, true)]
+    [InlineData(0.3f, true)]
+    [InlineData(0f, false)]
+    [InlineData(0.3f, false)]
+    public void SlidingFlushOverSeamsIsNeverBlockedByTheNextBlock(float startX, bool roundedTiles)
     {
         using var scene = new PhysicsScene();
         for (var x = -1; x <= 4; x++)
         {
-            scene.Tile(x, 0f);
+            if (roundedTiles)
+            {
+                scene.Tile(x, 0f);
+            }
+            else
+            {
+                scene.StaticBox("Tile", new Vector2(x, 0f), Vector2.One);
+            }
         }
 
         var crate = scene.Box("Crate", new Vector2(startX, 1f), Vector2.One);

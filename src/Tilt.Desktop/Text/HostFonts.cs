@@ -10,7 +10,7 @@ namespace Tilt.Desktop.Text;
 /// one if its file is missing. Every fallback is logged. Characters drawn or measured that the
 /// atlases lack are gathered and the atlases rebuilt once, after the frame.
 /// </summary>
-internal sealed class FontLibrary : IDisposable
+internal sealed class HostFonts : IDisposable
 {
     private readonly Log log;
     private readonly string fontFolder;
@@ -21,7 +21,7 @@ internal sealed class FontLibrary : IDisposable
     private readonly List<FontFace> faces = new();
     private bool pending;
 
-    public FontLibrary(Log log, string fontFolder, SortedSet<int> codepoints)
+    public HostFonts(Log log, string fontFolder, SortedSet<int> codepoints)
     {
         this.log = log;
         this.fontFolder = fontFolder;

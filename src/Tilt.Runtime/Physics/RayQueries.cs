@@ -3,19 +3,17 @@ using System.Numerics;
 namespace Tilt.Runtime.Physics;
 
 /// <summary>
-/// Ray casts and overlap tests against the broad phase. A ray whose origin lies inside or on a
-/// collider hits it at distance 0 (a probe that starts on a surface hits that surface). Rays
-/// of zero length or direction, or with a NaN in them, hit nothing.
+/// Ray casts against the broad phase, walking the grid cells along the ray. A ray whose origin
+/// lies inside or on a collider hits it at distance 0 (a probe that starts on a surface hits
+/// that surface). Rays of zero length or direction, or with a NaN in them, hit nothing.
 /// </summary>
-internal sealed class QueryEngine
+internal sealed class RayQueries
 {
     private readonly PhysicsWorld world;
     private readonly List<Collider> candidates = new();
-    private readonly List<Collider> found = new();
-    private readonly ColliderShape probe = new();
     private RaycastHit[] scratch = new RaycastHit[64];
 
-    public QueryEngine(PhysicsWorld world)
+    public RayQueries(PhysicsWorld world)
     {
         this.world = world;
     }
@@ -89,83 +87,6 @@ internal sealed class QueryEngine
         return count;
     }
 
-    /// <summary>
-    /// Colliders whose shape shares some inside with the box (touching alone does not count),
-    /// in the order they were added to the world; as many as fit.
-    /// </summary>
-    public int OverlapBox(Vector2 centre, Vector2 size, float angle, int mask, Span<Collider> results)
-    {
-        world.Registry.Flush();
-        if (!ShapeMath.IsFinite(centre) || !ShapeMath.IsFinite(size) || !float.IsFinite(angle))
-        {
-            return 0;
-        }
-
-        ProbeBox.Fill(probe, centre, size, angle);
-        candidates.Clear();
-        world.Grid.Collect(probe.Core.Grown(ShapeMath.TOUCH), candidates, world.Registry.NextStamp());
-        found.Clear();
-        foreach (var c in candidates)
-        {
-            if (Accepts(c, mask) && c.State.Fat.Overlaps(probe.Core)
-                && PairGeometry.Separation(probe, 0f, c.Shape, c.EdgeRadius) < -ShapeMath.TOUCH)
-            {
-                found.Add(c);
-            }
-        }
-
-        found.Sort(BySerial.Instance);
-        var count = Math.Min(found.Count, results.Length);
-        for (var i = 0; i < count; i++)
-        {
-            results[i] = found[i];
-        }
-
-        found.Clear();
-        return count;
-    }
-
-    public bool ContainsPoint(Collider collider, Vector2 point)
-        => collider.Shape.PieceCount > 0 && PointInside(collider, point);
-
-    public Collider? OverlapPoint(Vector2 point, int mask)
-    {
-        world.Registry.Flush();
-        if (!ShapeMath.IsFinite(point))
-        {
-            return null;
-        }
-
-        candidates.Clear();
-        world.Grid.Collect(new Aabb(point, point), candidates, world.Registry.NextStamp());
-        Collider? first = null;
-        foreach (var c in candidates)
-        {
-            if (Accepts(c, mask) && PointInside(c, point) && (first is null || c.State.Serial < first.State.Serial))
-            {
-                first = c;
-            }
-        }
-
-        return first;
-    }
-
-    private static bool PointInside(Collider c, Vector2 point)
-    {
-        Span<Face> faces = stackalloc Face[Faces.MAX];
-        for (var j = 0; j < c.Shape.PieceCount; j++)
-        {
-            var piece = c.Shape.Piece(j);
-            var count = Faces.Build(piece, faces);
-            if (count > 0 && CoreDistance.Measure(point, faces[..count], piece.Length >= 3).Distance - c.EdgeRadius < -ShapeMath.TOUCH)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private bool Prepare(ref Vector2 origin, ref Vector2 direction, ref float length, out float from, out float to)
     {
         world.Registry.Flush();
@@ -205,8 +126,7 @@ internal sealed class QueryEngine
         }
     }
 
-    private bool Accepts(Collider c, int mask)
-        => c.Live && (world.QueriesHitTriggers || !c.IsTrigger) && PhysicsLayers.InMask(c.Owner.Layer, mask);
+    private bool Accepts(Collider c, int mask) => OverlapQueries.Accepts(world, c, mask);
 
     private static RaycastHit Hit(Collider c, Vector2 origin, Vector2 direction, float length, float t, Vector2 n)
     {
