@@ -113,10 +113,10 @@ public sealed partial class InputController
     private void TapStep(Touch t, Directions g)
     {
         var camera = Camera.Main;
-        if (camera is not null && playerBody is not null)
+        if (camera is not null && player is not null)
         {
             var tap = camera.ScreenToWorldPoint(new Vector3(t.Position, 0f));
-            var at = playerBody.Position;
+            var at = playerBody?.Position ?? new Vector2(player.Transform.Position.X, player.Transform.Position.Y);
             var across = g is Directions.East or Directions.West;
             var tapAxis = across ? tap.Y : tap.X;
             var playerAxis = across ? at.Y : at.X;

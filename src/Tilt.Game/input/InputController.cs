@@ -7,6 +7,7 @@ using Tilt.Game.Flow;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Input;
+using Tilt.Runtime.Physics;
 
 namespace Tilt.Game.Input;
 
@@ -34,7 +35,7 @@ public sealed partial class InputController : Behaviour
     public float horzThresholdPercent = RemoteConfigController.DEFAULT_HORZ_THRESHOLD_PERCENT;
     public float vertThresholdPercent = RemoteConfigController.DEFAULT_VERT_THRESHOLD_PERCENT;
     public SceneObject? player;
-    public Transform? playerBody;
+    public Body? playerBody;
     public int tutorialStep = -1;
     public bool swiping;
     public Touch touch;
@@ -75,7 +76,7 @@ public sealed partial class InputController : Behaviour
     public void GetPlayer()
     {
         player = SceneObject.FindWithTag("Player");
-        playerBody = player?.Transform;
+        playerBody = player?.GetComponent<Body>();
         EventManager.StopListening(EventNames.FinishedEntranceAnimation, GetPlayer);
     }
 

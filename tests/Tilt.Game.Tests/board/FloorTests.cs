@@ -71,6 +71,19 @@ public sealed class FloorTests : IDisposable
         Assert.NotNull(tile.GetComponent<BoxCollider>());
     }
 
+    [Fact]
+    public void AWallShapesItselfOnceTheBuilderHasSizedIt()
+    {
+        fixture.Board.SetUp();
+        var wall = fixture.Board.CreateTile(System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero, new Vector2(2f, 3f), "Wall", default, null, false)!;
+        fixture.Engine.Step(0.02f);
+        var box = wall.GetComponent<BoxCollider>()!;
+        Assert.Equal(new Vector2(1.99f, 2.99f), box.Size);
+        Assert.Equal(FloorTemplatesTag, wall.Tag);
+    }
+
+    private const string FloorTemplatesTag = FloorTemplates.TERRAIN_TAG;
+
     private SceneObject Tile(string spriteName, Vector2 size)
     {
         var tile = new SceneObject("Floor(Clone)");

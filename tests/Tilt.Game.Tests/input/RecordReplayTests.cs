@@ -3,6 +3,7 @@ using Tilt.Game.Core;
 using Tilt.Game.Input;
 using Tilt.Game.Tests.Data;
 using Tilt.Game.Tests.Gameplay;
+using Tilt.Runtime.Core;
 using Tilt.Runtime.Input;
 
 namespace Tilt.Game.Tests.Input;
@@ -42,6 +43,48 @@ public sealed class RecordReplayTests
     }
 
     [Fact]
+    public void AReplayedLevelEndsExactlyWhereTheRecordedOneDid()
+    {
+        var writer = new StringWriter();
+        (Vector3 At, int Shifts, bool Won, List<(int, EventNames)> Events) recorded;
+        using (var run = GameplayHarness.Open(0, 7))
+        {
+            using (var recorder = new InputRecorder(run.Engine, writer, "0:7"))
+            {
+                Run(recorder, 140);
+                Tap(recorder, Key.Enter, 250);
+                Tap(recorder, Key.A, 150);
+                var from = GameplayHarness.ToScreen(new Vector2(0f, 3f));
+                for (var i = 0; i <= 6; i++)
+                {
+                    recorder.FeedPointer(true, from + new Vector2(0f, 70f * i));
+                    Run(recorder, 1);
+                }
+
+                recorder.FeedPointer(false, from + new Vector2(0f, 420f));
+                Run(recorder, 150);
+                Tap(recorder, Key.D, 150);
+                Tap(recorder, Key.S, 200);
+            }
+
+            recorded = (SceneObject.FindWithTag("Player")!.Transform.Position, run.Game.ScoreCon!.NowShifts, run.Game.victory, run.Events.Raised.ToList());
+        }
+
+        Assert.True(recorded.Won);
+        Assert.Equal(4, recorded.Shifts);
+        using var again = GameplayHarness.Open(0, 7);
+        var replay = InputReplay.Parse(new StringReader(writer.ToString()));
+        while (!replay.IsFinished(again.Engine))
+        {
+            replay.StepFrame(again.Engine);
+        }
+
+        Assert.Equal(recorded.At, SceneObject.FindWithTag("Player")!.Transform.Position);
+        Assert.Equal(recorded.Shifts, again.Game.ScoreCon!.NowShifts);
+        Assert.Equal(recorded.Events, again.Events.Raised.ToList());
+    }
+
+    [Fact]
     public void AKeyTappedBetweenTwoFramesIsReplayedAsATap()
     {
         using var run = Open();
@@ -73,6 +116,22 @@ public sealed class RecordReplayTests
     {
         var error = Assert.Throws<FormatException>(() => InputReplay.Parse(new StringReader(text)));
         Assert.Contains(where, error.Message, StringComparison.Ordinal);
+    }
+
+    private static void Run(InputRecorder recorder, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            recorder.Step(InputRecording.FIXED_STEP);
+        }
+    }
+
+    private static void Tap(InputRecorder recorder, Key key, int after)
+    {
+        recorder.FeedKey(key, true);
+        Run(recorder, 1);
+        recorder.FeedKey(key, false);
+        Run(recorder, after);
     }
 
     private static GameplayHarness Open()

@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using Tilt.Game.Art;
+using Tilt.Game.Data;
+using Tilt.Game.Input;
+using Tilt.Game.Scenes;
+using Tilt.Game.Scenes.Gameplay;
+using Tilt.Game.Sound;
+using Tilt.Game.Templates;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Input;
+using Tilt.Runtime.Storage;
+
+namespace Tilt.Bench;
+
+/// <summary>
+/// A prologue level played headless by a replay: a minute of shifts up and down, walks and a
+/// quiet stretch at the end. Prints simulated game seconds per wall-clock second and the bytes
+/// allocated per frame, over the whole run and over the quiet stretch (which must be 0).
+/// </summary>
+internal sealed class GameplayBenchmark : IBenchmark
+{
+    private const int CHAPTER = 0;
+    private const int LEVEL = 7;
+    private const int CYCLES = 12;
+    private const int QUIET_FRAMES = 600;
+    private const int ROUNDS = 3;
+
+    public string Name => "gameplay";
+
+    public void Run(TextWriter output)
+    {
+        var recording = Record();
+        var replay = InputReplay.Parse(new StringReader(recording));
+        double best = double.MaxValue;
+        long wholeBytes = 0, quietBytes = 0;
+        var frames = 0;
+        var simulated = 0.0;
+        var shifts = 0;
+        for (var round = 0; round < ROUNDS; round++)
+        {
+            replay = InputReplay.Parse(new StringReader(recording));
+            using var game = new BenchGame();
+            var quietFrom = replay.LastFrame - QUIET_FRAMES;
+            frames = 0;
+            simulated = 0.0;
+            long quietStart = 0;
+            var startBytes = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            while (!replay.IsFinished(game.Engine))
+            {
+                if (game.Engine.Clock.FrameCount == quietFrom)
+                {
+                    quietStart = GC.GetAllocatedBytesForCurrentThread();
+                }
+
+                var dt = replay.PrepareFrame(game.Engine);
+                game.Engine.Step(dt);
+                simulated += dt;
+                frames++;
+            }
+
+            var elapsed = clock.Elapsed.TotalSeconds;
+            shifts = Tilt.Game.Flow.GameController.Instance?.ScoreCon?.NowShifts ?? -1;
+            var end = GC.GetAllocatedBytesForCurrentThread();
+            if (elapsed < best)
+            {
+                best = elapsed;
+                wholeBytes = end - startBytes;
+                quietBytes = end - quietStart;
+            }
+        }
+
+        output.WriteLine($"level: chapter {CHAPTER}, level {LEVEL}; replay of {frames} frames, {simulated:F1} s of game time, {shifts} shifts");
+        output.WriteLine($"simulated seconds per wall-clock second: {simulated / best:F0} (best of {ROUNDS}, {best * 1000.0 / frames:F3} ms per frame)");
+        output.WriteLine($"bytes allocated per frame, whole replay: {(double)wholeBytes / frames:F1}");
+        output.WriteLine($"bytes allocated per frame, steady state (last {QUIET_FRAMES} frames, standing): {(double)quietBytes / QUIET_FRAMES:F1}");
+    }
+
+    /// <summary>Plays the script once through the recorder, as a player at the keyboard would.</summary>
+    private static string Record()
+    {
+        using var game = new BenchGame();
+        var text = new StringWriter();
+        using (var recorder = new InputRecorder(game.Engine, text, $"{CHAPTER}:{LEVEL}"))
+        {
+            void Run(int n)
+            {
+                for (var i = 0; i < n; i++)
+                {
+                    recorder.Step(InputRecording.FIXED_STEP);
+                }
+            }
+
+            void Tap(Key key, int after)
+            {
+                recorder.FeedKey(key, true);
+                Run(1);
+                recorder.FeedKey(key, false);
+                Run(after);
+            }
+
+            Run(140);
+            Tap(Key.Enter, 300);
+            for (var cycle = 0; cycle < CYCLES; cycle++)
+            {
+                Tap(Key.W, 180);
+                Tap(Key.S, 180);
+                recorder.FeedKey(Key.Left, true);
+                Run(30);
+                recorder.FeedKey(Key.Left, false);
+                recorder.FeedKey(Key.Right, true);
+                Run(30);
+                recorder.FeedKey(Key.Right, false);
+                Run(60);
+            }
+
+            Run(QUIET_FRAMES);
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>The game as the desktop starts it, headless, over a scratch folder.</summary>
+    private sealed class BenchGame : IDisposable
+    {
+        private readonly string folder = Path.Combine(Path.GetTempPath(), "tilt-bench-gameplay", Guid.NewGuid().ToString("N"));
+
+        public BenchGame()
+        {
+            Engine = new Engine(new EngineOptions
+            {
+                DataFolder = Path.Combine(folder, "data"),
+                ConfigFolder = Path.Combine(folder, "config"),
+                EchoLog = false,
+            });
+            var library = Engine.Resources.Library;
+            GameArt.Register(library);
+            GameSounds.Register(library);
+            BodyTemplates.Register(library);
+            GameplayAssets.Register(library);
+            Engine.Resources.AddProvider(new FileResourceProvider(Engine.ContentFolder));
+            GameScenes.Register(Engine);
+            GameplayScene.Register(Engine.Scenes);
+            Engine.Scenes.LoadNow(StartupScene.INDEX);
+            var data = DataController.Instance ?? throw new InvalidOperationException("The data service did not start.");
+            if (!GameplayLauncher.StartLevel(data, CHAPTER, LEVEL))
+            {
+                throw new InvalidOperationException("The benchmark level is missing.");
+            }
+        }
+
+        public Engine Engine { get; }
+
+        public void Dispose()
+        {
+            DataController.GameDataStoreFactory = null;
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // Left in the temp folder; harmless.
+            }
+        }
+    }
+}
