@@ -10,6 +10,10 @@ namespace Tilt.Game.Data;
 /// </summary>
 public sealed partial class DataController
 {
+    /// <summary>The progress queries over the tables below.</summary>
+    public ProgressDataController ProgressDataController => Store.ProgressDataCon;
+
+    /// <summary>The same service as <see cref="ProgressDataController"/>, under its shorter name.</summary>
     public ProgressDataController ProgressDataCon => Store.ProgressDataCon;
 
     public CollectibleDataController ColDataCon => Store.ColDataCon;

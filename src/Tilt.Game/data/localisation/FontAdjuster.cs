@@ -1,12 +1,15 @@
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
+using Tilt.Runtime.UI;
 
 namespace Tilt.Game.Data.Localisation;
 
 /// <summary>
 /// Sits on the root of a screen's text hierarchy and, for languages other than English, gives
 /// every text below it the language's fonts: font 1 where the design used the "Nasa21" display
-/// font, font 0 everywhere else. The root's own text is left as it is.
+/// font, font 0 everywhere else. The root's own text is left as it is. Texts are the screens'
+/// labels and the texts drawn in the world alike. It adjusts what exists when it is created, so a
+/// screen built in code adds it once its texts are in place (or calls <see cref="SetFonts"/>).
 /// </summary>
 public sealed class FontAdjuster : Behaviour
 {
@@ -36,17 +39,24 @@ public sealed class FontAdjuster : Behaviour
         for (var i = 0; i < parent.ChildCount; i++)
         {
             var child = parent.GetChild(i);
+            if (child.Owner.TryGetComponent<Label>(out var label))
+            {
+                label.Font = Swap(label.Font, fonts);
+            }
+
             if (child.Owner.TryGetComponent<TextRenderer>(out var text))
             {
-                var slot = IsDisplayFont(text.Font) ? 1 : 0;
-                if (slot < fonts.Length && fonts[slot] is { } font)
-                {
-                    text.Font = font;
-                }
+                text.Font = Swap(text.Font, fonts);
             }
 
             SetFonts(child);
         }
+    }
+
+    private static Font? Swap(Font? present, Font?[] fonts)
+    {
+        var slot = IsDisplayFont(present) ? 1 : 0;
+        return slot < fonts.Length && fonts[slot] is { } font ? font : present;
     }
 
     // Fonts are named by asset path ("Fonts/Nasa21"); the design names the display font by its last part.

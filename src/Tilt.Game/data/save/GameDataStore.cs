@@ -86,12 +86,18 @@ public sealed class GameDataStore : IGameDataStore, IProgressSource, IMetricsSou
     public void DeleteSaveFile(DataController data)
     {
         this.data = data;
+        PushResume();
         store.DeleteGameData(new ContentLevels(data));
         PullResume();
     }
 
+    /// <summary>
+    /// The resume point is the data service's: without a readable file the service's own point is
+    /// what gets saved, and only a file that loads brings its point back.
+    /// </summary>
     public void LoadGameData()
     {
+        PushResume();
         store.LoadGameData();
         PullResume();
     }

@@ -1,6 +1,7 @@
 using Tilt.Game.Data.Localisation;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
+using Tilt.Runtime.UI;
 
 namespace Tilt.Game.Tests.Data.Localisation;
 
@@ -68,6 +69,23 @@ public sealed class FontLibraryTests : IDisposable
         Assert.Equal("Fonts/NotoSansJP-Regular", plain.Font?.Name);
         Assert.Equal("Fonts/NotoSansJP-Regular", nested.Font?.Name);
         Assert.Equal(["NotoSansJP-Regular", "NotoSansJP-Bold"], root.GetComponent<FontAdjuster>()!.fontNames);
+    }
+
+    [Fact]
+    public void TheAdjusterSwapsTheFontsOfScreenLabelsToo()
+    {
+        game.Engine.Preferences.SetString(LanguageController.LANGUAGE_KEY, "Korean");
+        game.Start();
+        var body = game.Engine.Resources.Load<Font>("Fonts/Body");
+        var nasa = game.Engine.Resources.Load<Font>("Fonts/Nasa21");
+        var canvas = UiFactory.Canvas("Canvas");
+        var title = UiFactory.Label("Title", canvas.Transform, "Paused", 80f, nasa);
+        var button = UiFactory.Button("Restart", canvas.Transform, "Restart", font: body);
+
+        canvas.Owner.AddComponent<FontAdjuster>();
+
+        Assert.Equal("Fonts/NotoSansKR-Bold", title.Font?.Name);
+        Assert.Equal("Fonts/NotoSansKR-Regular", button.Owner.Transform.GetChild(0).Owner.GetComponent<Label>()!.Font?.Name);
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public sealed class GameDataStoreTests : IDisposable
         Assert.Equal(4 * 11, saved.dataDict!.Count);
         Assert.Equal([8, 8, 8, 8], Store.NumNormLevelsByChapter);
         Assert.Equal((0, 0), (game.Data.ResumeChapter, game.Data.ResumeLevel));
+        Assert.Same(Store.ProgressDataCon, game.Data.ProgressDataController);
+        Assert.Same(Store.ColDataCon, game.Data.ColDataCon);
     }
 
     [Fact]
@@ -69,6 +71,20 @@ public sealed class GameDataStoreTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(DataFile("gameData.dat.bad-launch")));
         Assert.Equal((0, 0), (game.Data.ResumeChapter, game.Data.ResumeLevel));
         Assert.Equal(1, Store.ProgressDataCon.GetNumChaptersUnlocked());
+    }
+
+    [Fact]
+    public void Loading_without_a_save_file_saves_the_resume_point_the_service_holds()
+    {
+        game.Start();
+        game.Data.SetResumes(2, 3);
+        File.Delete(DataFile("gameData.dat"));
+
+        game.Data.LoadGameData();
+
+        var saved = SaveDataDecoder.Decode(File.ReadAllBytes(DataFile("gameData.dat")));
+        Assert.Equal((2, 3), (saved.resumeChapter, saved.resumeLevel));
+        Assert.Equal((2, 3), (game.Data.ResumeChapter, game.Data.ResumeLevel));
     }
 
     [Fact]
