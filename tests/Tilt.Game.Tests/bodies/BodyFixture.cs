@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tilt.Game.Art;
-using Tilt.Game.Bodies;
 using Tilt.Game.Board;
+using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
 using Tilt.Game.Sound;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tilt.Game.Bodies;
 using Tilt.Game.Board;
+using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tilt.Game.Bodies;
 using Tilt.Game.Board;
+using Tilt.Game.Bodies;
 
 namespace Tilt.Game.Tests.Bodies;
 
