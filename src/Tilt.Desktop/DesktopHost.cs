@@ -1,12 +1,17 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tilt.Desktop.Audio;
 using Tilt.Desktop.Input;
 using Tilt.Desktop.Rendering;
 using Tilt.Desktop.Scenes;
 using Tilt.Desktop.Text;
+using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
+using Tilt.Game.Input;
 using Tilt.Game.Scenes;
+using Tilt.Game.Scenes.Gameplay;
 using Tilt.Runtime.Core;
+using Tilt.Runtime.Input;
 
 namespace Tilt.Desktop;
 
@@ -22,6 +27,9 @@ internal sealed class DesktopHost
     /// <summary>Runs with a set number of frames step exactly this long, so their pictures repeat.</summary>
     public const float FIXED_FRAME_SECONDS = 1f / 60f;
 
+    /// <summary>The frame-rate cap when the display gives no vsync.</summary>
+    public const int MAX_FRAMES_PER_SECOND = 120;
+
     private readonly HostOptions options;
 
     public DesktopHost(HostOptions options)
@@ -31,7 +39,17 @@ internal sealed class DesktopHost
 
     public int Run()
     {
-        HostWindow.Open(options.WindowWidth, options.WindowHeight);
+        InputReplay? replay = null;
+        if (options.ReplayPath is not null)
+        {
+            if (!TryLoadReplay(options.ReplayPath, out replay))
+            {
+                return 2;
+            }
+        }
+
+        // A replay's touches are in the game-view pixels it was recorded at, so it gets that view.
+        HostWindow.Open(options.WindowWidth ?? replay?.ScreenWidth, options.WindowHeight ?? replay?.ScreenHeight);
         var engine = new Engine(new EngineOptions
         {
             DataFolder = options.DataFolder ?? DefaultFolders.Data(),
@@ -49,7 +67,13 @@ internal sealed class DesktopHost
         {
             engine.TextMeasurer = new FontTextMeasurer(fonts);
             OpenFirstScene(engine);
-            return Loop(engine, new DrawListRenderer(atlases, new TextDrawer(fonts)), voices, fonts);
+            if (!StartLevel(options.Level ?? replay?.Level))
+            {
+                return 2;
+            }
+
+            using var recorder = options.RecordPath is null ? null : StartRecording(engine, options.Level);
+            return Loop(engine, new DrawListRenderer(atlases, new TextDrawer(fonts)), voices, fonts, recorder, replay);
         }
         finally
         {
@@ -60,12 +84,23 @@ internal sealed class DesktopHost
         }
     }
 
-    private int Loop(Engine engine, DrawListRenderer renderer, VoicePlayer voices, HostFonts fonts)
+    private int Loop(Engine engine, DrawListRenderer renderer, VoicePlayer voices, HostFonts fonts, InputRecorder? recorder, InputReplay? replay)
     {
+        IInputSink sink = recorder is null ? engine.Input : recorder;
         var input = new InputFeeder();
         var frames = 0;
         var allocatedAtHalf = 0L;
-        while (!Raylib.WindowShouldClose())
+        // Ctrl+C or a kill ends the run like closing the window, so a recording is still complete.
+        var stopRequested = false;
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        if (options.Frames is null)
+        {
+            // Vsync is only a hint (a virtual display has none): never run the game faster than this.
+            Raylib.SetTargetFPS(MAX_FRAMES_PER_SECOND);
+        }
+
+        while (!Raylib.WindowShouldClose() && !Volatile.Read(ref stopRequested))
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
@@ -73,9 +108,27 @@ internal sealed class DesktopHost
             }
 
             var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            engine.Screen.Resize(view.Width, view.Height);
-            input.Feed(engine.Input, view);
-            engine.Step(options.Frames is null ? Math.Min(Raylib.GetFrameTime(), MAX_FRAME_SECONDS) : FIXED_FRAME_SECONDS);
+            if (replay is not null)
+            {
+                // The recording decides both the input and the length of every frame.
+                engine.Screen.Resize(replay.ScreenWidth, replay.ScreenHeight);
+                engine.Step(replay.PrepareFrame(engine));
+            }
+            else
+            {
+                engine.Screen.Resize(view.Width, view.Height);
+                input.Feed(sink, view);
+                var step = options.Frames is null ? Math.Min(Raylib.GetFrameTime(), MAX_FRAME_SECONDS) : FIXED_FRAME_SECONDS;
+                if (recorder is null)
+                {
+                    engine.Step(step);
+                }
+                else
+                {
+                    recorder.Step(step);
+                }
+            }
+
             voices.Update(engine.Audio);
 
             Raylib.BeginDrawing();
@@ -100,6 +153,12 @@ internal sealed class DesktopHost
         }
 
         return 0;
+
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stopRequested, true);
+        }
     }
 
     /// <summary>The steady-state frame should allocate nothing; says what the second half of a counted run did.</summary>
@@ -111,6 +170,52 @@ internal sealed class DesktopHost
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / measured;
             log.Info($"Ran {frames} frames; the last {measured} allocated {perFrame} bytes per frame.");
         }
+    }
+
+    private static bool TryLoadReplay(string path, out InputReplay? replay)
+    {
+        replay = null;
+        try
+        {
+            replay = InputReplay.Load(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"Cannot replay \"{path}\": {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Starts writing input; the record notes the game view's size, so it is sized first.</summary>
+    private InputRecorder StartRecording(Engine engine, string? level)
+    {
+        var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        engine.Screen.Resize(view.Width, view.Height);
+        return InputRecorder.ToFile(engine, options.RecordPath!, level);
+    }
+
+    /// <summary>Opens "CH:LV" the way the chapter map would; false when the content has no such level.</summary>
+    private static bool StartLevel(string? level)
+    {
+        if (level is null || !GameplayLauncher.TryParse(level, out var chapter, out var number))
+        {
+            return level is null;
+        }
+
+        if (DataController.Instance is not { } data || data.ContentError is not null)
+        {
+            // The title shows what went wrong with the content; there is no level to open.
+            return true;
+        }
+
+        if (!GameplayLauncher.StartLevel(data, chapter, number))
+        {
+            Console.Error.WriteLine($"There is no level {level} in the game.");
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>Names a damaged save file by when it was found (the host may read the wall clock; the game may not).</summary>

@@ -3,12 +3,6 @@ namespace Tilt.Desktop;
 /// <summary>What the command line asked of this run of the desktop game.</summary>
 internal sealed class HostOptions
 {
-    /// <summary>
-    /// The language chosen on the command line (null: the game decides from its preferences).
-    /// Static because the game reads it while it starts, before it knows about the host.
-    /// </summary>
-    public static string? Language { get; set; }
-
     public bool ShowHelp { get; init; }
 
     /// <summary>Where to save the picture of the last frame (null: no picture).</summary>
@@ -27,5 +21,15 @@ internal sealed class HostOptions
     /// <summary>A debug scene from <see cref="Scenes.DebugScenes"/> to open instead of the game.</summary>
     public string? SceneName { get; init; }
 
+    /// <summary>The language for this run (null: the game decides from its preferences and the system).</summary>
     public string? LanguageName { get; init; }
+
+    /// <summary>A level to open straight away, "CH:LV".</summary>
+    public string? Level { get; init; }
+
+    /// <summary>Write every input with its frame number here.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording instead of live input.</summary>
+    public string? ReplayPath { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tilt.Game.Scenes.Gameplay;
 
 namespace Tilt.Desktop;
 
@@ -17,12 +18,15 @@ internal static class OptionParser
           --size WxH          initial window size in pixels, e.g. 540x960
           --scene NAME        open a debug scene instead of the game
           --language NAME     start in this language, e.g. "Japanese"
+          --level CH:LV       open that level straight away, e.g. 0:1
+          --record FILE       write every input with its frame number to FILE
+          --replay FILE       play a recorded FILE instead of live input
           --help              print this text
         """;
 
     public static OptionParseResult Parse(IReadOnlyList<string> args)
     {
-        string? screenshot = null, dataDir = null, scene = null, language = null;
+        string? screenshot = null, dataDir = null, scene = null, language = null, level = null, record = null, replay = null;
         int? frames = null, width = null, height = null;
         var help = false;
         for (var i = 0; i < args.Count; i++)
@@ -42,7 +46,7 @@ internal static class OptionParser
                 continue;
             }
 
-            if (arg is not ("--screenshot" or "--frames" or "--data-dir" or "--size" or "--scene" or "--language"))
+            if (arg is not ("--screenshot" or "--frames" or "--data-dir" or "--size" or "--scene" or "--language" or "--level" or "--record" or "--replay"))
             {
                 return Fail($"Unknown option: {args[i]}");
             }
@@ -80,10 +84,29 @@ internal static class OptionParser
                 case "--scene":
                     scene = value;
                     break;
+                case "--level":
+                    if (!GameplayLauncher.TryParse(value, out _, out _))
+                    {
+                        return Fail($"--level needs CHAPTER:LEVEL, e.g. 0:1, not \"{value}\".");
+                    }
+
+                    level = value;
+                    break;
+                case "--record":
+                    record = value;
+                    break;
+                case "--replay":
+                    replay = value;
+                    break;
                 default:
                     language = value;
                     break;
             }
+        }
+
+        if (record is not null && replay is not null)
+        {
+            return Fail("--record and --replay cannot be used together.");
         }
 
         if (screenshot is not null && frames is null)
@@ -102,6 +125,9 @@ internal static class OptionParser
                 WindowHeight = height,
                 SceneName = scene,
                 LanguageName = language,
+                Level = level,
+                RecordPath = record,
+                ReplayPath = replay,
             },
             null);
     }

@@ -33,7 +33,6 @@ internal static class Program
             return 3;
         }
 
-        HostOptions.Language = options.LanguageName;
         return new DesktopHost(options).Run();
     }
 }

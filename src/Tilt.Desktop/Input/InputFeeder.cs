@@ -14,7 +14,7 @@ internal sealed class InputFeeder
     private readonly bool[] padHeld = new bool[Enum.GetValues<Key>().Length];
     private bool focused = true;
 
-    public void Feed(InputState input, in Letterbox view)
+    public void Feed(IInputSink input, in Letterbox view)
     {
         var nowFocused = Raylib.IsWindowFocused();
         if (!nowFocused)
@@ -42,7 +42,7 @@ internal sealed class InputFeeder
         }
     }
 
-    private static void FeedKeyboard(InputState input)
+    private static void FeedKeyboard(IInputSink input)
     {
         // Presses that began and ended since the last frame only show in the queue.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
@@ -70,7 +70,7 @@ internal sealed class InputFeeder
         }
     }
 
-    private void FeedGamepad(InputState input)
+    private void FeedGamepad(IInputSink input)
     {
         Array.Clear(padHeld);
         var pad = FirstGamepad();

@@ -54,11 +54,17 @@ public sealed class NarrativeState : GameplayState
         Engine.Clock.TimeScale = 1f;
         if (tutorialCode != TutorialCodes.None)
         {
-            // The runner teaches the level; until it exists the resource store reports it missing.
+            // The runner teaches the level. Without it the input filter would let nothing through
+            // and the level could never be played, so the level goes on without its lesson.
             var runner = Engine.Resources.Load<Template>(TUTORIAL_RUNNER_PATH);
             if (runner is not null)
             {
                 SceneObject.Instantiate(runner);
+            }
+            else
+            {
+                Engine.Log.Warning($"No tutorial runner: level plays without its {tutorialCode} lesson.");
+                owner.tutorialCode = TutorialCodes.None;
             }
         }
 

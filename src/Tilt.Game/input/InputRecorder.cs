@@ -11,7 +11,7 @@ namespace Tilt.Game.Input;
 /// exactly. The host feeds input through the recorder instead of the engine and steps the
 /// engine through <see cref="Step"/>.
 /// </summary>
-public sealed class InputRecorder : IDisposable
+public sealed class InputRecorder : IInputSink, IDisposable
 {
     private readonly Engine engine;
     private readonly TextWriter writer;
@@ -20,6 +20,9 @@ public sealed class InputRecorder : IDisposable
     private Vector2 pointerAt = new(float.NaN, float.NaN);
     private float lastStep = float.NaN;
     private bool finished;
+
+    // Hosts feed every key's state every frame; only changes are worth a line.
+    private readonly bool[] keyHeld = new bool[Enum.GetValues<Key>().Length];
 
     public InputRecorder(Engine engine, TextWriter writer, string? level, bool ownsWriter = false)
     {
@@ -54,7 +57,12 @@ public sealed class InputRecorder : IDisposable
 
     public void FeedKey(Key key, bool down)
     {
-        Line($"key {key} {(down ? 1 : 0)}");
+        if (keyHeld[(int)key] != down)
+        {
+            keyHeld[(int)key] = down;
+            Line($"key {key} {(down ? 1 : 0)}");
+        }
+
         engine.Input.FeedKey(key, down);
     }
 
@@ -67,6 +75,7 @@ public sealed class InputRecorder : IDisposable
     public void ReleaseAll()
     {
         pointerDown = false;
+        Array.Clear(keyHeld);
         Line("release");
         engine.Input.ReleaseAll();
     }

@@ -1,13 +1,18 @@
+using Tilt.Game.Art;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Save;
+using Tilt.Game.Scenes.Gameplay;
+using Tilt.Game.Sound;
+using Tilt.Game.Templates;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
+using Tilt.Runtime.Storage;
 
 namespace Tilt.Game.Scenes;
 
 /// <summary>
-/// Sets up a fresh engine for the real game: every scene by its index and the save store the
-/// data service uses. Hosts call this once, then open scene 0.
+/// Sets up a fresh engine for the real game: every scene by its index, the code-made assets,
+/// the content files and the save store the data service uses. Hosts call this once, then open scene 0.
 /// </summary>
 public static class GameScenes
 {
@@ -16,6 +21,15 @@ public static class GameScenes
     {
         StartupScene.Register(engine.Scenes);
         TitleScene.Register(engine.Scenes);
+        GameplayScene.Register(engine.Scenes);
+
+        // Code-made assets first, then the content folder's files (level layouts) behind them.
+        var library = engine.Resources.Library;
+        GameArt.Register(library);
+        GameSounds.Register(library);
+        BodyTemplates.Register(library);
+        GameplayAssets.Register(library);
+        engine.Resources.AddProvider(new FileResourceProvider(engine.ContentFolder));
         DataController.GameDataStoreFactory = () => GameDataStore.Create(Engine.Current, badFileStamp);
         foreach (var name in FontNames)
         {

@@ -7,7 +7,7 @@ namespace Tilt.Runtime.Input;
 /// and where, keys held, wheel) at any time; <see cref="Advance"/> turns it into this frame's
 /// touch phase and key edges. A press the UI claims is hidden from the game's touch reading.
 /// </summary>
-public sealed class InputState
+public sealed class InputState : IInputSink
 {
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] heldBefore = new bool[Enum.GetValues<Key>().Length];

@@ -9,9 +9,10 @@ namespace Tilt.Game.Tests.Flow;
 internal static class FlowScript
 {
     /// <summary>Opens the level, reads the story and stands in for the entrance gate's release.</summary>
-    public static GameplayHarness InPlay(int chapter = 0, int level = 6, string? board = null, System.Numerics.Vector2? standInPlayer = null)
+    public static GameplayHarness InPlay(int chapter = 0, int level = 6, string? board = null, System.Numerics.Vector2? standInPlayer = null, bool tutorialRunner = false)
     {
-        var run = GameplayHarness.Open(chapter, level, TestBoards.At(chapter, level, board ?? TestBoards.Floor));
+        // The lesson itself is built elsewhere; a stand-in runner keeps the level's input filter on.
+        var run = GameplayHarness.Open(chapter, level, TestBoards.At(chapter, level, board ?? TestBoards.Floor), prepare: tutorialRunner ? AddStandInTutorialRunner : null);
         run.RunUntilState<NarrativeState>(10);
         if (run.Engine.Clock.TimeScale == 0f)
         {
@@ -33,6 +34,9 @@ internal static class FlowScript
         run.Events.Clear();
         return run;
     }
+
+    private static void AddStandInTutorialRunner(Tilt.Runtime.Core.Engine engine)
+        => engine.Resources.Library.Register(NarrativeState.TUTORIAL_RUNNER_PATH, new Tilt.Runtime.Core.Template("TutorialRunner", static _ => { }));
 
     public static void Raise(this GameplayHarness run, EventNames name)
     {

@@ -51,7 +51,7 @@ public sealed class GameplayHarness : IDisposable
     /// Starts the game and opens chapter <paramref name="chapter"/>, level <paramref name="level"/>.
     /// <paramref name="boards"/> adds layouts by asset path, over the shipped ones, for a test's own boards.
     /// </summary>
-    public static GameplayHarness Open(int chapter, int level, IReadOnlyDictionary<string, string>? boards = null, int width = 1080, int height = 1920)
+    public static GameplayHarness Open(int chapter, int level, IReadOnlyDictionary<string, string>? boards = null, int width = 1080, int height = 1920, Action<Engine>? prepare = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tilt-tests", Guid.NewGuid().ToString("N"));
         LanguageController.SystemCulture = () => CultureInfo.GetCultureInfo("en-US");
@@ -65,6 +65,7 @@ public sealed class GameplayHarness : IDisposable
         });
         engine.Screen.Resize(width, height);
         RegisterAssets(engine, boards);
+        prepare?.Invoke(engine);
         StartupScene.Register(engine.Scenes);
         engine.Scenes.Register(DataController.MENU_SCENE_INDEX, "Menu (stand-in)", _ => { });
         engine.Scenes.Register(MAP_SCENE, "Map (stand-in)", _ => { });

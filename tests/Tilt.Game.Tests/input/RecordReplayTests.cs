@@ -107,6 +107,26 @@ public sealed class RecordReplayTests
         Assert.Equal(1, again.Events.Count(EventNames.Pause));
     }
 
+    [Fact]
+    public void KeysFedEveryFrameAreWrittenOnlyWhenTheyChange()
+    {
+        // Hosts report every key's state every frame; the record keeps the changes alone.
+        using var run = Open();
+        var writer = new StringWriter();
+        var recorder = new InputRecorder(run.Engine, writer, null);
+        var start = run.Engine.Clock.FrameCount;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            recorder.FeedKey(Key.Left, frame is >= 10 and < 20);
+            recorder.FeedKey(Key.W, false);
+            recorder.Step(GameplayHarness.FRAME);
+        }
+
+        recorder.Finish();
+        var keyLines = writer.ToString().Split('\n').Where(l => l.Contains(" key ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal([$"{start + 11} key Left 1", $"{start + 21} key Left 0"], keyLines);
+    }
+
     [Theory]
     [InlineData("not a recording\n", "first line")]
     [InlineData("tilt-input 1\n12 pointer 1 x 3\n", "line 2")]

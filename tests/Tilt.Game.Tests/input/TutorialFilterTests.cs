@@ -19,7 +19,7 @@ public sealed class TutorialFilterTests
     [Fact]
     public void BeforeTheGravityTutorialStartsNothingGetsThrough()
     {
-        using var run = FlowScript.InPlay(0, 0, standInPlayer: Vector2.Zero);
+        using var run = FlowScript.InPlay(0, 0, standInPlayer: Vector2.Zero, tutorialRunner: true);
         run.SwipeTowards(Right);
         run.Press(Key.D);
         Assert.Equal(0, SwipeRecognitionTests.GravityEvents(run));
@@ -28,7 +28,7 @@ public sealed class TutorialFilterTests
     [Fact]
     public void TheGravityTutorialTakesRightUpLeftDownInTurnThenNothing()
     {
-        using var run = FlowScript.InPlay(0, 0, standInPlayer: Vector2.Zero);
+        using var run = FlowScript.InPlay(0, 0, standInPlayer: Vector2.Zero, tutorialRunner: true);
         var input = SceneObject.FindObjectOfType<InputController>()!;
         run.Raise(EventNames.TutorialStart);
         run.SwipeTowards(Up);
@@ -56,7 +56,7 @@ public sealed class TutorialFilterTests
     [Fact]
     public void TheWalkTutorialWalksAlongXThenTakesOnlyARightSwipeThenWalksAlongY()
     {
-        using var run = FlowScript.InPlay(0, 2, standInPlayer: Vector2.Zero);
+        using var run = FlowScript.InPlay(0, 2, standInPlayer: Vector2.Zero, tutorialRunner: true);
         var middle = new Vector2(0f, 3f);
         run.Raise(EventNames.TutorialStart);
         run.Swipe(middle, middle + new Vector2(0f, 2.5f), 1f);
