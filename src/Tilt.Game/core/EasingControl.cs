@@ -115,7 +115,7 @@ public sealed class EasingControl : Behaviour
     public void SeekToTime(float time)
     {
         currentTime = duration > 0f ? Math.Clamp(time / duration, 0f, 1f) : (time > 0f ? 1f : 0f);
-        SetValue(startValue + (currentTime * (endValue - startValue)));
+        SetValue(Between(startValue, endValue, currentTime));
     }
 
     public void SetPlayState(PlayState target)
@@ -156,7 +156,13 @@ public sealed class EasingControl : Behaviour
         }
 
         var atEnd = forward ? Approximately(currentTime, 1f) : Approximately(currentTime, 0f);
-        SetValue(startValue + ((endValue - startValue) * equation(0f, 1f, currentTime)));
+        if (atEnd)
+        {
+            // Steps that add up to a hair short of the end still end the pass: land on it exactly.
+            currentTime = forward ? 1f : 0f;
+        }
+
+        SetValue(Between(startValue, endValue, equation(0f, 1f, currentTime)));
         if (!atEnd)
         {
             return;
@@ -214,6 +220,9 @@ public sealed class EasingControl : Behaviour
 
     private static bool Approximately(float a, float b)
         => MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
+    // start + (end - start) can miss the end by a rounding step; a finished pass must sit on it.
+    private static float Between(float start, float end, float t) => t == 1f ? end : start + ((end - start) * t);
 
     private void SetValue(float value)
     {

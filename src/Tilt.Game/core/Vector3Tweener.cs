@@ -14,5 +14,9 @@ public abstract class Vector3Tweener : Tweener
     public Vector3 currentValue { get; private set; }
 
     public override void OnUpdate(object? sender, EventArgs args)
-        => currentValue = startValue + ((endValue - startValue) * easingControl.currentValue);
+    {
+        // At the end of the pass the object sits exactly on the end value, not a rounding step off.
+        var t = easingControl.currentValue;
+        currentValue = t == 1f ? endValue : startValue + ((endValue - startValue) * t);
+    }
 }

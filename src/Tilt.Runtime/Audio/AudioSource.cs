@@ -24,9 +24,11 @@ public sealed class AudioSource : Behaviour
     {
         get
         {
-            foreach (var v in Engine.Audio.Voices)
+            // Polled every frame by music and effects: walk by index, an interface foreach would allocate.
+            var voices = Engine.Audio.Voices;
+            for (var i = 0; i < voices.Count; i++)
             {
-                if (v.Source == this)
+                if (voices[i].Source == this)
                 {
                     return true;
                 }
@@ -43,7 +45,7 @@ public sealed class AudioSource : Behaviour
 
     public void Play()
     {
-        if (Clip is null)
+        if (Clip is null || !CanSound())
         {
             return;
         }
@@ -58,7 +60,7 @@ public sealed class AudioSource : Behaviour
 
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is not null)
+        if (clip is not null && CanSound())
         {
             Engine.Audio.Start(clip, this, Volume, volumeScale, Pitch, false, Group);
         }
@@ -79,4 +81,19 @@ public sealed class AudioSource : Behaviour
     }
 
     public override void OnDisable() => Stop();
+
+    /// <summary>
+    /// A source that is switched off (or already destroyed) stays silent: it has had its OnDisable,
+    /// so nothing would ever stop a loop started on it.
+    /// </summary>
+    private bool CanSound()
+    {
+        if (!IsDestroyed && Enabled && Owner.ActiveInHierarchy)
+        {
+            return true;
+        }
+
+        Engine.Log.Warning($"\"{Name}\" cannot play: its audio source is switched off.");
+        return false;
+    }
 }

@@ -78,20 +78,22 @@ internal sealed class Lifecycle
             gui.Add(behaviour);
         }
 
-        if (holdDepth > 0)
-        {
-            held.Add(behaviour);
-            return;
-        }
-
         Refresh(behaviour);
     }
 
     /// <summary>Brings one behaviour's live state in line with its flags and its object's activity.</summary>
     public void Refresh(Behaviour behaviour)
     {
-        if (behaviour.IsDestroyed || holdDepth > 0)
+        if (behaviour.IsDestroyed)
         {
+            return;
+        }
+
+        if (holdDepth > 0)
+        {
+            // Caught up when the hold ends, in order with the new ones: this also covers objects that
+            // lived before the hold and were switched off or moved by the recipe or scene being built.
+            held.Add(behaviour);
             return;
         }
 
@@ -137,11 +139,6 @@ internal sealed class Lifecycle
     {
         // Colliders follow their object's activity even while behaviours are held back.
         engine.Physics.Registry.HierarchyChanged(root);
-        if (holdDepth > 0)
-        {
-            return;
-        }
-
         scratch.Clear();
         Collect(root, scratch);
         var snapshot = scratch.ToArray();

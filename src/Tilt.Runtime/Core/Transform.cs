@@ -209,6 +209,7 @@ public sealed class Transform : Component
 
         var worldPos = Position;
         var worldRot = Rotation;
+        var worldScale = LossyScale;
         var wasActive = Owner.ActiveInHierarchy;
         if (Parent is null)
         {
@@ -232,6 +233,12 @@ public sealed class Transform : Component
         MarkDirty();
         if (keepWorld)
         {
+            // The object keeps its size on screen too: a crate handed to a scaled holder stays a crate.
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(
+                Unscaled(worldScale.X, parentScale.X, localScale.X),
+                Unscaled(worldScale.Y, parentScale.Y, localScale.Y),
+                Unscaled(worldScale.Z, parentScale.Z, localScale.Z));
             Position = worldPos;
             Rotation = worldRot;
         }
@@ -277,6 +284,9 @@ public sealed class Transform : Component
         localScale = scale;
         MarkDirty();
     }
+
+    // A parent squashed flat on an axis leaves nothing to divide by: keep the local value there.
+    private static float Unscaled(float world, float parent, float local) => parent == 0f ? local : world / parent;
 
     private void MarkDirty()
     {

@@ -11,6 +11,8 @@ namespace Tilt.Runtime.Storage;
 /// </summary>
 public sealed class PreferenceStore
 {
+    private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+
     private readonly string path;
     private readonly Log log;
     private readonly Dictionary<string, JsonElement> values = new(StringComparer.Ordinal);
@@ -97,7 +99,10 @@ public sealed class PreferenceStore
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            // A file saved by a text editor may start with a byte-order mark, which the JSON reader refuses.
+            var bytes = File.ReadAllBytes(path);
+            var start = bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0;
+            using var document = JsonDocument.Parse(bytes.AsMemory(start));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the file does not hold an object");

@@ -136,6 +136,23 @@ public class EasingControlTests
     }
 
     [Fact]
+    public void A_pass_whose_ticks_add_up_a_hair_short_of_the_end_still_ends_exactly_on_it()
+    {
+        // Twelve ticks of 1/60 s against 0.2 s add up to 0.9999999 in floats, and
+        // 7.9 + (-7.7 - 7.9) rounds to -7.7000003: the finished pass must sit on the end all the same.
+        control.duration = 0.2f;
+        control.startValue = 7.9f;
+        control.endValue = -7.7f;
+        control.Play();
+
+        engine.Frames(12, 1f / 60f);
+
+        Assert.Equal(1, journal.Count("completed"));
+        Assert.Equal(1f, control.currentTime);
+        Assert.Equal(-7.7f, control.currentValue);
+    }
+
+    [Fact]
     public void Play_while_playing_changes_nothing_and_pause_then_resume_carries_on()
     {
         control.Play();

@@ -29,6 +29,19 @@ public class TweenerTests
     }
 
     [Fact]
+    public void A_move_between_awkward_values_still_ends_exactly_on_the_target()
+    {
+        // 3.37 + (0.7 - 3.37) rounds to 0.70000005 in floats: the object must not stop a hair off.
+        var target = new Vector3(0.7f, 2.05f, -0.45f);
+        mover.Transform.Position = new Vector3(3.37f, -2.6f, 0.1f);
+        mover.Transform.MoveTo(target, 0.5f);
+
+        engine.Frames(2);
+
+        Assert.Equal(target, mover.Transform.Position);
+    }
+
+    [Fact]
     public void A_shortcuts_tweener_and_its_control_are_gone_by_the_end_of_the_frame_it_completes_in()
     {
         var tweener = mover.Transform.MoveTo(Vector3.One, 0.5f);

@@ -48,4 +48,41 @@ public class NestedWakeTests
         Assert.Equal(1, journal.Count(e => e == "a:enable"));
         Assert.Equal(1, journal.Count(e => e == "loader:enable"));
     }
+
+    public static TheoryData<string> SwitchesOff => new() { "object off", "behaviour off", "under an inactive parent" };
+
+    [Theory]
+    [MemberData(nameof(SwitchesOff))]
+    public void An_object_that_lived_before_a_recipe_and_is_switched_off_by_it_really_goes_off(string how)
+    {
+        var keeper = new SceneObject("keeper");
+        var recorder = new Recorder(journal, "k");
+        keeper.AddComponent(recorder);
+        keeper.KeepAcrossLoads();
+        var shelf = new SceneObject("shelf");
+        shelf.SetActive(false);
+        shelf.KeepAcrossLoads();
+        engine.Frames(1);
+        engine.Scenes.Register(1, "Level", _ =>
+        {
+            switch (how)
+            {
+                case "object off":
+                    keeper.SetActive(false);
+                    break;
+                case "behaviour off":
+                    recorder.Enabled = false;
+                    break;
+                default:
+                    keeper.Transform.SetParent(shelf.Transform);
+                    break;
+            }
+        });
+        journal.Clear();
+
+        engine.Scenes.LoadNow(1);
+        engine.Frames(2);
+
+        Assert.Equal(new[] { "k:disable" }, journal);
+    }
 }

@@ -106,6 +106,19 @@ public class PreferenceStoreTests
         Assert.True(new PreferenceStore(FilePath, log).HasKey("FirstTime"));
     }
 
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_still_reads()
+    {
+        File.WriteAllText(FilePath, "{\"MusicVolume\": 0.5, \"Language\": \"Korean\"}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var store = new PreferenceStore(FilePath, log);
+
+        Assert.Equal(0.5f, store.GetFloat("MusicVolume"));
+        Assert.Equal("Korean", store.GetString("Language"));
+        Assert.Empty(log.Entries);
+        Assert.False(File.Exists(FilePath + ".bad"));
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]

@@ -56,6 +56,23 @@ public class TransformTests
     }
 
     [Fact]
+    public void Reparenting_under_a_scaled_parent_keeps_the_world_size_as_well()
+    {
+        var holder = new SceneObject("holder");
+        holder.Transform.LocalScale = new Vector3(2f, 4f, 1f);
+        holder.Transform.Position = new Vector3(5f, 0f, 0f);
+
+        child.Transform.SetParent(holder.Transform);
+        AssertClose(Vector3.One, child.Transform.LossyScale);
+        AssertClose(new Vector3(0.5f, 0.25f, 1f), child.Transform.LocalScale);
+        AssertClose(new Vector3(1f, 0f, 0f), child.Transform.Position);
+
+        child.Transform.SetParent(null);
+        AssertClose(Vector3.One, child.Transform.LocalScale);
+        AssertClose(new Vector3(1f, 0f, 0f), child.Transform.Position);
+    }
+
+    [Fact]
     public void Setting_a_world_pose_under_a_turned_parent_lands_exactly_there()
     {
         parent.Transform.Position = new Vector3(3f, 3f, 0f);
