@@ -6,6 +6,7 @@ namespace Tilt.Runtime.Audio;
 public sealed class AudioSource : Behaviour
 {
     private Voice? main;
+    private int mainId;
 
     public AudioClip? Clip { get; set; }
 
@@ -39,7 +40,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Seconds into the main clip.</summary>
-    public float Time => main is not null && Engine.Audio.IsPlaying(main)
+    public float Time => main is not null && Engine.Audio.IsPlaying(main, mainId)
         ? ((Engine.Clock.UnscaledTime - main.StartedAt) * main.Pitch) % MathF.Max(main.Clip.Length, 1e-6f)
         : 0f;
 
@@ -50,12 +51,13 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        if (main is not null)
+        if (main is not null && Engine.Audio.IsPlaying(main, mainId))
         {
             Engine.Audio.Stop(main);
         }
 
         main = Engine.Audio.Start(Clip, this, Volume, 1f, Pitch, Loop, Group);
+        mainId = main.Id;
     }
 
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)

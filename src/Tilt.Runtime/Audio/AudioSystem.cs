@@ -11,6 +11,9 @@ public sealed class AudioSystem
 {
     private readonly Engine engine;
     private readonly List<Voice> voices = new();
+
+    // Ended voices are kept for reuse: footsteps and other short sounds start many a minute.
+    private readonly Stack<Voice> spare = new();
     private int nextVoice;
 
     internal AudioSystem(Engine engine)
@@ -23,11 +26,31 @@ public sealed class AudioSystem
     /// <summary>Clip names in the order they were started (tests read what was heard).</summary>
     public List<string> History { get; } = new();
 
-    public bool RecordHistory { get; set; } = true;
+    /// <summary>Off by default: a long session would otherwise keep every name it ever played.</summary>
+    public bool RecordHistory { get; set; }
 
     internal Voice Start(AudioClip clip, AudioSource? source, float volume, float scale, float pitch, bool loop, MixerGroup group)
     {
-        var voice = new Voice(++nextVoice, clip, source, volume, scale, pitch <= 0f ? 1f : pitch, loop, group, engine.Clock.UnscaledTime);
+        pitch = pitch <= 0f ? 1f : pitch;
+        Voice voice;
+        if (spare.TryPop(out var reused))
+        {
+            voice = reused;
+            voice.Id = ++nextVoice;
+            voice.Clip = clip;
+            voice.Source = source;
+            voice.Scale = scale;
+            voice.Volume = volume * scale;
+            voice.Pitch = pitch;
+            voice.Loop = loop;
+            voice.Group = group;
+            voice.StartedAt = engine.Clock.UnscaledTime;
+        }
+        else
+        {
+            voice = new Voice(++nextVoice, clip, source, volume, scale, pitch, loop, group, engine.Clock.UnscaledTime);
+        }
+
         voice.Gain = voice.Volume * engine.Mixer.GainOf(group);
         voices.Add(voice);
         if (RecordHistory)
@@ -38,11 +61,28 @@ public sealed class AudioSystem
         return voice;
     }
 
-    internal void Stop(Voice voice) => voices.Remove(voice);
+    internal void Stop(Voice voice)
+    {
+        if (voices.Remove(voice))
+        {
+            Retire(voice);
+        }
+    }
 
-    internal void StopAllOf(AudioSource source) => voices.RemoveAll(v => v.Source == source);
+    internal void StopAllOf(AudioSource source)
+    {
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].Source == source)
+            {
+                Retire(voices[i]);
+                voices.RemoveAt(i);
+            }
+        }
+    }
 
-    internal bool IsPlaying(Voice voice) => voices.Contains(voice);
+    /// <summary>True while the voice still plays the sound it was started with (a reused voice has a new id).</summary>
+    internal bool IsPlaying(Voice voice, int id) => voice.Id == id && voices.Contains(voice);
 
     internal void Update()
     {
@@ -53,6 +93,7 @@ public sealed class AudioSystem
             if (!v.Loop && now - v.StartedAt >= v.Clip.Length / v.Pitch)
             {
                 voices.RemoveAt(i);
+                Retire(v);
                 continue;
             }
 
@@ -63,5 +104,11 @@ public sealed class AudioSystem
 
             v.Gain = v.Volume * engine.Mixer.GainOf(v.Group);
         }
+    }
+
+    private void Retire(Voice voice)
+    {
+        voice.Source = null;
+        spare.Push(voice);
     }
 }

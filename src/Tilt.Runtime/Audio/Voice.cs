@@ -16,25 +16,25 @@ public sealed class Voice
         StartedAt = startedAt;
     }
 
-    public int Id { get; }
+    public int Id { get; internal set; }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; internal set; }
 
-    public AudioSource? Source { get; }
+    public AudioSource? Source { get; internal set; }
 
     /// <summary>Volume before the mixer's gain.</summary>
     public float Volume { get; internal set; }
 
     /// <summary>A one-shot's own volume factor on top of its source's volume.</summary>
-    public float Scale { get; }
+    public float Scale { get; internal set; }
 
-    public float Pitch { get; }
+    public float Pitch { get; internal set; }
 
-    public bool Loop { get; }
+    public bool Loop { get; internal set; }
 
-    public MixerGroup Group { get; }
+    public MixerGroup Group { get; internal set; }
 
-    public float StartedAt { get; }
+    public float StartedAt { get; internal set; }
 
     /// <summary>Final gain: source volume times the group's mixer gain.</summary>
     public float Gain { get; internal set; }

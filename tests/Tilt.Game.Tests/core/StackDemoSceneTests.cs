@@ -53,6 +53,7 @@ public class StackDemoSceneTests
     [Fact]
     public void A_click_plays_the_chime_through_the_event_bus_and_pops_the_tile()
     {
+        engine.Audio.RecordHistory = true;
         engine.Frames(2, FRAME);
 
         engine.Input.FeedPointer(true, new Vector2(540f, 960f));

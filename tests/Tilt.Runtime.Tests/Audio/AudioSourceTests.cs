@@ -52,6 +52,29 @@ public class AudioSourceTests
         Assert.Empty(engine.Audio.Voices);
     }
 
+    [Fact]
+    public void A_finished_voice_reused_by_another_source_is_not_the_first_sources_any_more()
+    {
+        // Ended voices are recycled; the first source must neither see nor stop the new sound.
+        source.Play();
+        engine.Frames(2, FRAME);
+        var other = new SceneObject("Other").AddComponent<AudioSource>();
+        other.Clip = clip;
+        other.Play();
+        source.Play();
+        source.Stop();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        source.Play();
+        source.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(other.IsPlaying);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+        Assert.Single(engine.Audio.Voices);
+        Assert.Equal(0, allocated);
+    }
+
     public static TheoryData<string> WaysToSwitchOff => new() { "object off", "source off", "destroyed" };
 
     [Theory]
