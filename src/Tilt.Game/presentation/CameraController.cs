@@ -15,7 +15,7 @@ namespace Tilt.Game.Presentation;
 public sealed class CameraController : Behaviour
 {
     public const string FLASH_SPRITE_PATH = "FaderImages/White Background";
-    public const string FLASH_SORTING_LAYER = "ForegroundParticles";
+    public const string FLASH_SORTING_LAYER = GameSortingLayers.FOREGROUND_PARTICLES;
     public const float ENTRANCE_SIZE = 3f;
 
     // One engine per thread: the gates and the camera of a scene share these within it.

@@ -107,4 +107,18 @@ public sealed class ShiftFlowTests
         run.Raise(EventNames.Landed);
         Assert.True(run.InState<GravTransitionState>());
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 0)]
+    public void OnlyTheGravityLessonCountsEveryFinishedCooldown(int level, int increments)
+    {
+        using var run = FlowScript.InPlay(0, level, tutorialRunner: true);
+        run.Raise(EventNames.LedgeCooldown);
+        Assert.True(run.RunUntilState<PlayState>(60));
+        run.Raise(EventNames.Falling);
+        run.Raise(EventNames.Landed);
+        Assert.True(run.RunUntilState<PlayState>(60));
+        Assert.Equal(2 * increments, run.Events.Count(EventNames.TutorialIncrement));
+    }
 }

@@ -85,4 +85,32 @@ public sealed class ShiftPlayTests
         Assert.Equal(6.59f, run.At().Y, 2);
         Assert.Equal(1, run.Game.ScoreCon!.NowShifts);
     }
+
+    [Fact]
+    public void AFloorLostDuringTheCooldownFallsAtOnceWithoutPlayOrASecondCount()
+    {
+        using var run = LevelScript.Ready(Rooms.ClosedNoExit);
+        run.Press(Key.W);
+        Assert.True(run.RunUntilState<CooldownState>(300));
+        run.Events.Clear();
+
+        // The ceiling the robot has just landed on goes away under it.
+        foreach (var tile in run.Engine.AllObjects)
+        {
+            if (tile.Name == "Floor(Clone)" && tile.Transform.Position.Y > 6f)
+            {
+                Tilt.Runtime.Core.SceneObject.Destroy(tile);
+            }
+        }
+
+        var passedThroughPlay = false;
+        Assert.True(run.RunUntil(() =>
+        {
+            passedThroughPlay |= run.InState<PlayState>();
+            return run.InState<GravTransitionState>();
+        }, 10));
+        Assert.False(passedThroughPlay);
+        Assert.False(run.Events.Contains(EventNames.ExhaustOnGravChange));
+        Assert.Equal(1, run.Game.ScoreCon!.NowShifts);
+    }
 }

@@ -27,6 +27,7 @@ public static class GameplayScene
 
     public static void Build(Engine engine)
     {
+        GameSortingLayers.Define();
         new SceneObject("EventManager").AddComponent<EventManager>();
 
         var camera = new SceneObject("Main Camera");
