@@ -34,6 +34,9 @@ public static class GameScenes
         BodyTemplates.Register(library);
         GameplayAssets.Register(library);
         engine.Resources.AddProvider(new FileResourceProvider(engine.ContentFolder));
+        // A scene left while time stood still (a paused, lost or won level) must not hand the
+        // next scene a stopped clock; the gameplay scene stops time itself while it loads.
+        engine.Scenes.SceneUnloading += _ => engine.Clock.TimeScale = 1f;
         DataController.GameDataStoreFactory = () => GameDataStore.Create(Engine.Current, badFileStamp);
         foreach (var name in FontNames)
         {
