@@ -1,6 +1,7 @@
 using Tilt.Game.Art;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Save;
+using Tilt.Game.Presentation;
 using Tilt.Game.Scenes.Gameplay;
 using Tilt.Game.Sound;
 using Tilt.Game.Templates;
@@ -34,6 +35,8 @@ public static class GameScenes
         BodyTemplates.Register(library);
         GameplayAssets.Register(library);
         engine.Resources.AddProvider(new FileResourceProvider(engine.ContentFolder));
+        GameSortingLayers.Define();
+
         // A scene left while time stood still (a paused, lost or won level) must not hand the
         // next scene a stopped clock; the gameplay scene stops time itself while it loads.
         engine.Scenes.SceneUnloading += _ => engine.Clock.TimeScale = 1f;
