@@ -103,14 +103,13 @@ public sealed class CooldownState : GameplayState
 
     private void Death()
     {
-        if (playerInstanceController is { Invincible: true })
+        // A cooldown still pending must not carry a dead robot back into play.
+        if (playerInstanceController is not { Invincible: true })
         {
-            return;
+            StopRoutine(cooldown);
         }
 
-        death = true;
-        StopRoutine(cooldown);
-        owner.ChangeState<DeathState>();
+        TryEnterDeath();
     }
 
     private void Victory()

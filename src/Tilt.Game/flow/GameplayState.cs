@@ -112,4 +112,17 @@ public abstract class GameplayState : State
 #pragma warning restore IDE1006
 
     public override void OnCreate() => owner = GameController.Instance ?? GetComponent<GameController>()!;
+
+    /// <summary>The robot dies of a Dead event unless it is invincible (the victory gate makes it so).</summary>
+    protected bool TryEnterDeath()
+    {
+        if (playerInstanceController is { Invincible: true })
+        {
+            return false;
+        }
+
+        death = true;
+        owner.ChangeState<DeathState>();
+        return true;
+    }
 }

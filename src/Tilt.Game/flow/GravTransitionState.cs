@@ -59,16 +59,7 @@ public sealed class GravTransitionState : GameplayState
         owner.ChangeState<CooldownState>();
     }
 
-    private void Death()
-    {
-        if (playerInstanceController is { Invincible: true })
-        {
-            return;
-        }
-
-        death = true;
-        owner.ChangeState<DeathState>();
-    }
+    private void Death() => TryEnterDeath();
 
     private void Victory() => owner.ChangeState<VictoryState>();
 

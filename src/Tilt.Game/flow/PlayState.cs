@@ -126,16 +126,7 @@ public sealed class PlayState : GameplayState
         owner.ChangeState<PauseGameState>();
     }
 
-    private void Death()
-    {
-        if (playerInstanceController is { Invincible: true })
-        {
-            return;
-        }
-
-        death = true;
-        owner.ChangeState<DeathState>();
-    }
+    private void Death() => TryEnterDeath();
 
     private void Victory() => owner.ChangeState<VictoryState>();
 
