@@ -41,6 +41,8 @@ public sealed partial class InputController : Behaviour
     public Touch touch;
     private DesktopControls? keys;
     private bool listeningToTutorial;
+    private int measuredWidth;
+    private int measuredHeight;
 
     public override void OnCreate()
     {
@@ -50,13 +52,24 @@ public sealed partial class InputController : Behaviour
             vertThresholdPercent = remote.VertThresholdPercent;
         }
 
+        MeasureThresholds();
+        keys = new DesktopControls(this);
+    }
+
+    /// <summary>
+    /// Swipe lengths are shares of the game view. A desktop window can be resized mid-level, so
+    /// they are measured again whenever the view's size changes between touches.
+    /// </summary>
+    private void MeasureThresholds()
+    {
         var w = Engine.Screen.Width;
         var h = Engine.Screen.Height;
+        measuredWidth = w;
+        measuredHeight = h;
         minThresholdVert = h * 5 / 100;
         minThresholdHorz = w * 10 / 100;
         swipeThresholdShortVert = vertThresholdPercent * h / 100f;
         swipeThresholdShortHorz = horzThresholdPercent * w / 100f;
-        keys = new DesktopControls(this);
     }
 
     public override void OnEnable()
@@ -104,6 +117,11 @@ public sealed partial class InputController : Behaviour
         var input = Engine.Input;
         if (input.TouchCount != 1)
         {
+            if (Engine.Screen.Width != measuredWidth || Engine.Screen.Height != measuredHeight)
+            {
+                MeasureThresholds();
+            }
+
             return;
         }
 

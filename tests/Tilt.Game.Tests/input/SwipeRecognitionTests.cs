@@ -27,6 +27,18 @@ public sealed class SwipeRecognitionTests
         Assert.Equal((0f, 0f), (input.swipeThresholdLongHorz, input.swipeThresholdLongVert));
     }
 
+    [Fact]
+    public void AResizedWindowMeasuresTheThresholdsAgainBeforeTheNextTouch()
+    {
+        using var run = Play();
+        var input = SceneObject.FindObjectOfType<InputController>()!;
+        run.Engine.Screen.Resize(540, 960);
+        run.Step();
+        Assert.Equal((54f, 48f), (input.minThresholdHorz, input.minThresholdVert));
+        Assert.Equal(108f, input.swipeThresholdShortHorz, 3);
+        Assert.Equal(153.6f, input.swipeThresholdShortVert, 3);
+    }
+
     public static TheoryData<float, float, EventNames, Directions> Swipes => new()
     {
         { -1f, 0f, EventNames.GravityLeft, Directions.West },
