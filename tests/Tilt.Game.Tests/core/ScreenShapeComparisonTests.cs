@@ -4,7 +4,7 @@ using Tilt.Runtime.Drawing;
 
 namespace Tilt.Game.Tests.Core;
 
-public class AspectRatiosTests
+public class ScreenShapeComparisonTests
 {
     private readonly Engine engine = TestEngine.Create();
 
