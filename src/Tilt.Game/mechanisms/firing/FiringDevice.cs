@@ -1,3 +1,4 @@
+using Tilt.Game.Board;
 using Tilt.Game.Bodies;
 using Tilt.Game.Flow;
 using Tilt.Runtime.Core;
@@ -26,6 +27,12 @@ public abstract class FiringDevice : InteractableBox2D
     protected float cooldown;
     private bool storeFire;
     private bool doDuringLoad;
+    protected Directions facing;
+    protected Directions oppositeFacing;
+
+    public Directions Facing => facing;
+
+    public Directions OppositeFacing => oppositeFacing;
 
     public float Lifetime => lifetime;
 
@@ -38,6 +45,15 @@ public abstract class FiringDevice : InteractableBox2D
     /// <summary>Holds the starting state back until loading has finished.</summary>
     public override void OnStart()
     {
+        var z = (int)Transform.EulerZ;
+        (facing, oppositeFacing) = z switch
+        {
+            0 => (Directions.North, Directions.South),
+            90 => (Directions.West, Directions.East),
+            180 => (Directions.South, Directions.North),
+            270 => (Directions.East, Directions.West),
+            _ => (Directions.South, Directions.South),
+        };
         doDuringLoad = true;
         storeFire = firing;
         firing = false;
