@@ -1,0 +1,58 @@
+using Tilt.Game.Flow;
+using Tilt.Runtime.Core;
+
+namespace Tilt.Game.Mechanisms.Turrets;
+
+/// <summary>
+/// Fires a volley from every spawn point each <see cref="fireRate"/> seconds of having a
+/// target in play. The timer keeps its count while there is none, so seen time adds up.
+/// </summary>
+public sealed class ShootingSystem : Behaviour
+{
+    public float fireRate = 1f;
+    public Template? projectileTemplate;
+    public List<SceneObject> spawnPoints = [];
+    private float fireTimer;
+    private SceneObject? target;
+
+    public float FireTimer => fireTimer;
+
+    public SceneObject? Target => target;
+
+    public void SetTarget(SceneObject? t) => target = t;
+
+    public override void OnFrame()
+    {
+        if (target is null || target.IsDestroyed || GameController.Instance?.IsCurrentStateTypeOf<PlayState>() != true)
+        {
+            return;
+        }
+
+        fireTimer += Engine.Clock.DeltaTime;
+        if (fireTimer >= fireRate)
+        {
+            Volley();
+            fireTimer = 0f;
+        }
+    }
+
+    private void Volley()
+    {
+        if (projectileTemplate is null || target is null)
+        {
+            return;
+        }
+
+        foreach (var spawn in spawnPoints)
+        {
+            if (spawn is null || spawn.IsDestroyed)
+            {
+                continue;
+            }
+
+            // The spawn point's forward axis is out of the screen, which read as angles is a one-degree turn.
+            var shot = SceneObject.Instantiate(projectileTemplate, spawn.Transform.Position, 1f);
+            shot.GetComponent<BaseProjectile>()?.FireProjectile(spawn, target);
+        }
+    }
+}
