@@ -42,7 +42,6 @@ public static class GameSounds
             Add(library, SoundPaths.MenuButton(i), () => MenuSounds.Button(v));
         }
 
-        Add(library, SoundPaths.BUTTON_CLICK, () => MenuSounds.Button(1));
         MusicTracks.Register(library);
     }
 

@@ -10,7 +10,6 @@ public static class SoundPaths
     public const string VICTORY = GENERAL + "Victory";
     public const string GATE_OPEN = GENERAL + "GateOpen";
     public const string CRATE_LANDING = MECHANIC + "CrateLanding";
-    public const string BUTTON_CLICK = "Sounds/sfx/UI/ButtonClick";
 
     /// <summary>"Sounds/sfx/MenuSounds/Button{n}", n from 1 to 3.</summary>
     public static string MenuButton(int n) => MENU + "Button" + n;
