@@ -101,7 +101,7 @@ internal sealed class DesktopHost
             Raylib.SetTargetFPS(MAX_FRAMES_PER_SECOND);
         }
 
-        while (!Raylib.WindowShouldClose() && !stop.Requested)
+        while (!Raylib.WindowShouldClose() && !stop.Requested && !engine.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
