@@ -28,6 +28,8 @@ public sealed class ForceFieldGenerator : FiringDevice
 
     public SceneObject? ForceFieldChild => forceFieldChild;
 
+    protected override string StateKind => "Field";
+
     public override void OnStart()
     {
         base.OnStart();

@@ -1,5 +1,6 @@
 using Tilt.Game.Board;
 using Tilt.Game.Bodies;
+using Tilt.Game.Core;
 using Tilt.Game.Flow;
 using Tilt.Runtime.Core;
 
@@ -12,7 +13,7 @@ namespace Tilt.Game.Mechanisms.Firing;
 /// The first phase always lasts the off length, because the timer is set while the device is
 /// still held off.
 /// </summary>
-public abstract class FiringDevice : InteractableBox2D
+public abstract class FiringDevice : InteractableBox2D, ILevelStatePart
 {
     public const int OPTION_COUNT = 3;
 
@@ -102,4 +103,11 @@ public abstract class FiringDevice : InteractableBox2D
             Engine.Log.Warning($"{Owner.Name} at {KillRecord.Location(Transform.Position)} is timed but its firing options ({lifetimeOption}, {cooldownOption}) are outside 0 to {OPTION_COUNT - 1}.");
         }
     }
+
+    /// <summary>The short kind word this device writes into the level's state.</summary>
+    protected abstract string StateKind { get; }
+
+    /// <summary>On or off, and how far into its phase: the timer decides when the next switch comes.</summary>
+    public virtual void WriteLevelState(LevelStateWriter state)
+        => state.Part(StateKind).Flag("on", firing).Value(continuous ? 0f : lifetime, 0.1f);
 }

@@ -36,6 +36,8 @@ public sealed class LaserGun : FiringDevice
     /// <summary>The beam's length after the last measure.</summary>
     public float Length { get; private set; }
 
+    protected override string StateKind => "Laser";
+
     public override void OnStart()
     {
         base.OnStart();

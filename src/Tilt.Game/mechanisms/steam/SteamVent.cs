@@ -43,6 +43,8 @@ public sealed partial class SteamVent : FiringDevice
 
     public bool Inert => inert;
 
+    protected override string StateKind => "Vent";
+
     public override void OnStart()
     {
         base.OnStart();
@@ -55,6 +57,13 @@ public sealed partial class SteamVent : FiringDevice
         lifetimes = [2f, 2.5f, 3f];
         cooldowns = [2f, 2.5f, 3f];
         SetTimings();
+    }
+
+    /// <summary>The timer, and whether the robot has been launched and not yet left (a second launch waits for that).</summary>
+    public override void WriteLevelState(LevelStateWriter state)
+    {
+        base.WriteLevelState(state);
+        state.Flag("inert", inert);
     }
 
     public override void OnEnable() => EventManager.StartListening(EventNames.FinishedEntranceAnimation, FindPlayer);

@@ -9,7 +9,7 @@ namespace Tilt.Game.Mechanisms.Turrets;
 /// Flies straight at where its target stood when it was fired. Whatever it meets ends it; only
 /// its target dies of it.
 /// </summary>
-public sealed class NormalProjectile : BaseProjectile
+public sealed class NormalProjectile : BaseProjectile, ILevelStatePart
 {
     private Vector3 direction;
     private bool fired;
@@ -18,6 +18,12 @@ public sealed class NormalProjectile : BaseProjectile
     public Vector3 Direction => direction;
 
     public bool Fired => fired;
+
+    public void WriteLevelState(LevelStateWriter state)
+    {
+        var p = Transform.Position;
+        state.Part("Shot").Position(new Vector2(p.X, p.Y));
+    }
 
     public override void FireProjectile(SceneObject launcher, SceneObject target)
     {

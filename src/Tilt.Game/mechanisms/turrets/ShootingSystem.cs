@@ -1,3 +1,4 @@
+using Tilt.Game.Core;
 using Tilt.Game.Flow;
 using Tilt.Runtime.Core;
 
@@ -7,7 +8,7 @@ namespace Tilt.Game.Mechanisms.Turrets;
 /// Fires a volley from every spawn point each <see cref="fireRate"/> seconds of having a
 /// target in play. The timer keeps its count while there is none, so seen time adds up.
 /// </summary>
-public sealed class ShootingSystem : Behaviour
+public sealed class ShootingSystem : Behaviour, ILevelStatePart
 {
     public float fireRate = 1f;
     public Template? projectileTemplate;
@@ -20,6 +21,10 @@ public sealed class ShootingSystem : Behaviour
     public SceneObject? Target => target;
 
     public void SetTarget(SceneObject? t) => target = t;
+
+    /// <summary>How soon the next volley comes, where the head points, and whether it sees the robot.</summary>
+    public void WriteLevelState(LevelStateWriter state)
+        => state.Part("Turret").Value(fireTimer, 0.1f).Value(Transform.Rotation, 5f).Flag("target", target is not null);
 
     public override void OnFrame()
     {

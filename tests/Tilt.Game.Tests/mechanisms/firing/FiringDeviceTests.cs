@@ -11,6 +11,8 @@ public class FiringDeviceTests
     {
         public readonly List<bool> steps = [];
 
+        protected override string StateKind => "Timer";
+
         public override void OnStart()
         {
             base.OnStart();
