@@ -6,5 +6,4 @@ public static class SoundPaths
     public const string GENERAL = "Sounds/sfx/GeneralGameplay/";
     public const string MECHANIC = "Sounds/sfx/MechanicSpecific/";
     public const string VICTORY = GENERAL + "Victory";
-    public const string GATE_OPEN = GENERAL + "GateOpen";
 }
