@@ -38,7 +38,7 @@ public static class PieceCatalog
 
             foreach (var sound in family.Sounds)
             {
-                GameSounds.AddMade(library, sound.Path, sound.Recipe);
+                GameSounds.Add(library, sound.Path, sound.Recipe);
             }
         }
     }
