@@ -1,6 +1,7 @@
 using Tilt.Game.Art;
 using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Mechanisms.Holders;
+using Tilt.Game.Mechanisms.Steam;
 using Tilt.Game.Mechanisms.Terrain;
 using Tilt.Game.Sound;
 using Tilt.Runtime.Storage;
@@ -19,6 +20,7 @@ public static class PieceCatalog
         TerrainPieces.Family,
         GatePieces.Family,
         HolderPieces.Family,
+        SteamPieces.Family,
     ];
 
     /// <summary>Registers every family's templates, painted sprites and synthesised clips.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tilt.Game.Board;
-using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
 using Tilt.Game.Mechanisms.Firing;
@@ -141,28 +140,9 @@ public sealed class ForceField : Behaviour
         }
     }
 
-    public override void OnContactBegin(Contact contact)
-    {
-        var other = contact.OtherObject;
-        if (other.Tag == PhysicsBox2D.PLAYER_TAG)
-        {
-            other.GetComponent<PlayerController>()?.EnterForceField();
-        }
-    }
+    public override void OnContactBegin(Contact contact) => Robot.Of(contact.OtherObject)?.EnterForceField();
 
-    public override void OnContactStay(Contact contact)
-    {
-        if (contact.OtherObject.Tag == PhysicsBox2D.PLAYER_TAG)
-        {
-            contact.OtherObject.GetComponent<PlayerController>()?.EnterForceField();
-        }
-    }
+    public override void OnContactStay(Contact contact) => Robot.Of(contact.OtherObject)?.EnterForceField();
 
-    public override void OnContactEnd(Contact contact)
-    {
-        if (contact.OtherObject.Tag == PhysicsBox2D.PLAYER_TAG)
-        {
-            contact.OtherObject.GetComponent<PlayerController>()?.ExitForceField();
-        }
-    }
+    public override void OnContactEnd(Contact contact) => Robot.Of(contact.OtherObject)?.ExitForceField();
 }

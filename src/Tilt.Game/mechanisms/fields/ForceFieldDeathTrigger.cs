@@ -1,4 +1,3 @@
-using Tilt.Game.Bodies;
 using Tilt.Game.Flow;
 using Tilt.Game.Mechanisms.Firing;
 using Tilt.Runtime.Core;
@@ -23,7 +22,7 @@ public sealed class ForceFieldDeathTrigger : Behaviour
 
     private void Check(Collider other)
     {
-        if (myfield is null || other.Owner.Tag != PhysicsBox2D.PLAYER_TAG || other.Owner.GetComponent<PlayerController>() is not { } player)
+        if (myfield is null || Robot.Of(other.Owner) is not { } player)
         {
             return;
         }

@@ -50,6 +50,18 @@ public sealed class ForceFieldGenerator : FiringDevice
         }
     }
 
+    public override string? OnAttachablePlaced(in AttachablePlacement placement)
+    {
+        blockWalk = placement.Option3;
+        if (placement.Cells.IsTerrain(placement.LocatorKey))
+        {
+            // Not fatal: the beam has no room and stays a sliver, but the layout is surely wrong.
+            Engine.Log.Warning($"{placement.TemplateName} at {KillRecord.Location(placement.Position)} faces straight into a wall; its field has no room.");
+        }
+
+        return base.OnAttachablePlaced(placement);
+    }
+
     public override void OnPhysicsStep()
     {
         base.OnPhysicsStep();

@@ -13,7 +13,7 @@ namespace Tilt.Game.Mechanisms.Firing;
 /// The first phase always lasts the off length, because the timer is set while the device is
 /// still held off.
 /// </summary>
-public abstract class FiringDevice : InteractableBox2D, ILevelStatePart
+public abstract class FiringDevice : InteractableBox2D, ILevelStatePart, IPlacedPiece
 {
     public const int OPTION_COUNT = 3;
 
@@ -42,6 +42,16 @@ public abstract class FiringDevice : InteractableBox2D, ILevelStatePart
     public float LifetimeActive => lifetimeActive;
 
     public float Cooldown => cooldown;
+
+    /// <summary>The layout gives the starting state, whether it ever switches, and the two phase indices.</summary>
+    public virtual string? OnAttachablePlaced(in AttachablePlacement placement)
+    {
+        firing = placement.Option2;
+        continuous = placement.Option1;
+        lifetimeOption = placement.FiringLifetimeOption;
+        cooldownOption = placement.FiringCooldownOption;
+        return null;
+    }
 
     /// <summary>Holds the starting state back until loading has finished.</summary>
     public override void OnStart()

@@ -3,6 +3,7 @@ using Tilt.Game.Board;
 using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
+using Tilt.Game.Mechanisms.Firing;
 using Tilt.Runtime.Physics;
 
 namespace Tilt.Game.Mechanisms.Steam;
@@ -18,7 +19,7 @@ public sealed partial class SteamVent
         }
 
         var game = GameController.Instance;
-        var pc = player ?? col.Owner.GetComponent<PlayerController>() ?? col.Transform.Parent?.Owner.GetComponent<PlayerController>();
+        var pc = player ?? Robot.Of(col.Owner);
         if (game is null || pc is null || game.Dir == facing || pc.Turning || pc.OnMagnet)
         {
             return;

@@ -88,7 +88,9 @@ public sealed partial class SteamVent : FiringDevice
         }
 
         activateSystem?.SetActive(firing);
+        // A trigger stays set until a transition takes it, so the unused one is cleared each step.
         animator?.SetTrigger(firing ? "Start" : "Stop");
+        animator?.ResetTrigger(firing ? "Stop" : "Start");
     }
 
     public override void OnTriggerEnter(Collider other) => Launch(other);

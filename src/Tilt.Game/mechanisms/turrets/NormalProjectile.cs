@@ -53,7 +53,7 @@ public sealed class NormalProjectile : BaseProjectile, ILevelStatePart
 
     public override void OnContactBegin(Contact contact)
     {
-        if (target is not null && contact.OtherObject == target)
+        if (target is not null && !target.IsDestroyed && contact.OtherObject.Transform.IsChildOf(target.Transform))
         {
             EventManager.TriggerEvent(EventNames.Dead);
         }
