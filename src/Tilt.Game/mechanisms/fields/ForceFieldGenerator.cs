@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilt.Game.Board;
 using Tilt.Game.Mechanisms.Firing;
+using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Physics;
@@ -61,6 +62,8 @@ public sealed class ForceFieldGenerator : FiringDevice
 
         return base.OnAttachablePlaced(placement);
     }
+
+    protected override void OnSwitchedOn() => Owner.GetComponent<AudioSource>()?.Play();
 
     public override void OnPhysicsStep()
     {

@@ -93,7 +93,16 @@ public abstract class FiringDevice : InteractableBox2D, ILevelStatePart, IPlaced
         {
             firing = !firing;
             lifetime = firing ? lifetimeActive : cooldown;
+            if (firing)
+            {
+                OnSwitchedOn();
+            }
         }
+    }
+
+    /// <summary>A timed device has just begun to fire (its sound goes here).</summary>
+    protected virtual void OnSwitchedOn()
+    {
     }
 
     /// <summary>

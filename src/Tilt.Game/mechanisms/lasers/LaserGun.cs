@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilt.Game.Board;
 using Tilt.Game.Bodies;
 using Tilt.Game.Mechanisms.Firing;
+using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Physics;
@@ -57,6 +58,8 @@ public sealed class LaserGun : FiringDevice
         cooldowns = [2f, 2.5f, 3f];
         SetTimings();
     }
+
+    protected override void OnSwitchedOn() => Owner.GetComponent<AudioSource>()?.Play();
 
     public override void OnPhysicsStep()
     {

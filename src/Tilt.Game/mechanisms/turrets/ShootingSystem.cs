@@ -1,5 +1,6 @@
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
+using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
 
 namespace Tilt.Game.Mechanisms.Turrets;
@@ -13,6 +14,7 @@ public sealed class ShootingSystem : Behaviour, ILevelStatePart
     public float fireRate = 1f;
     public Template? projectileTemplate;
     public List<SceneObject> spawnPoints = [];
+    public AudioSource? shotSound;
     private float fireTimer;
     private SceneObject? target;
 
@@ -48,6 +50,7 @@ public sealed class ShootingSystem : Behaviour, ILevelStatePart
             return;
         }
 
+        shotSound?.Play();
         foreach (var spawn in spawnPoints)
         {
             if (spawn is null || spawn.IsDestroyed)
