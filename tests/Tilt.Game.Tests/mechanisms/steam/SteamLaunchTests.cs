@@ -2,12 +2,14 @@ using Tilt.Game.Board;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
 using Tilt.Game.Mechanisms.Steam;
+using Tilt.Game.Tests.Data;
 using Tilt.Game.Tests.Gameplay;
 using Tilt.Game.Tests.Mechanisms.Firing;
 using Tilt.Runtime.Input;
 
 namespace Tilt.Game.Tests.Mechanisms.Steam;
 
+[Collection(DataServiceCollection.NAME)]
 public class SteamLaunchTests
 {
     private static string VentRoom(bool continuous = true, bool firing = true, int lifetime = -1, int cooldown = -1)
