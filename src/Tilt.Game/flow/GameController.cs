@@ -46,6 +46,7 @@ public sealed class GameController : StateMachine
     private Directions dir;
     private float cooldownTimer;
     private ScoreController? scoreCon;
+    public Guidance.TooltipController? tooltipController;
     private string tooltip = string.Empty;
     private bool earnedCollectible;
     private bool finalLevel;
@@ -107,6 +108,7 @@ public sealed class GameController : StateMachine
 
         scoreCon = SceneObject.FindObjectOfType<ScoreController>();
         scoreCon?.Reset();
+        tooltipController = SceneObject.FindObjectOfType<Guidance.TooltipController>();
         var data = DataController.Instance;
         if (data is not null)
         {

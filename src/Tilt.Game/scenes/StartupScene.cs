@@ -23,5 +23,8 @@ public static class StartupScene
 
         // Tuning values live as long as the data service, so they ride on its object.
         holder.AddComponent<RemoteConfigController>();
+
+        // The loading screen lives from here on; the one each later scene builds goes away again.
+        LoadingScreenView.Build();
     }
 }

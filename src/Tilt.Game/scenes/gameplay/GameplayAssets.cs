@@ -10,7 +10,6 @@ public static class GameplayAssets
 {
     public const string LINKER_PATH = "Prefabs/Board/Linker";
     public const string HOLDER_PATH = "Prefabs/Board/AttachableHolder";
-    public const string BUTTON_CLICK_PATH = "Sounds/sfx/UI/ButtonClick";
 
     public static void Register(AssetLibrary library)
     {
