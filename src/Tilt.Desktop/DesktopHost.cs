@@ -100,7 +100,7 @@ internal sealed class DesktopHost
             Raylib.SetTargetFPS(MAX_FRAMES_PER_SECOND);
         }
 
-        while (!Raylib.WindowShouldClose() && !Volatile.Read(ref stopRequested))
+        while (!Raylib.WindowShouldClose() && !Volatile.Read(ref stopRequested) && !engine.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {

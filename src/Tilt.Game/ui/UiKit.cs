@@ -13,7 +13,6 @@ namespace Tilt.Game.UI;
 public static class UiKit
 {
     public const string CARD = "Card";
-    public const string FOCUS = "Focus";
 
     /// <summary>A full-screen overlay root: a shade that swallows presses, and the "Card" in the middle.</summary>
     public static RectTransform Overlay(string name, Transform parent, float cardHeight, out RectTransform card, string cardName = CARD)
@@ -69,7 +68,7 @@ public static class UiKit
         label.BestFitMaxSize = (int)UiStyle.BUTTON_TEXT;
         label.BestFitMinSize = 24;
         label.Wrap = false;
-        AddFocusFrame(button, 10f);
+        FocusFrame.Add(button);
         button.Clicked += onClick;
         return button;
     }
@@ -87,30 +86,6 @@ public static class UiKit
         iconImage.RaycastTarget = false;
         iconImage.PreserveAspect = true;
         return button;
-    }
-
-    /// <summary>A frame around a widget, shown while the keyboard or gamepad focus is on it.</summary>
-    public static void AddFocusFrame(Selectable target, float margin)
-    {
-        var frame = UiFactory.Rect(FOCUS, target.Transform);
-        frame.Stretch(-margin, -margin, -margin, -margin);
-        const float thickness = 8f;
-        Edge(frame.Transform, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), thickness);
-        Edge(frame.Transform, "Bottom", Vector2.Zero, new Vector2(1f, 0f), thickness);
-        Edge(frame.Transform, "Left", Vector2.Zero, new Vector2(0f, 1f), thickness);
-        Edge(frame.Transform, "Right", new Vector2(1f, 0f), Vector2.One, thickness);
-        frame.Owner.AddComponent<FocusFrame>().target = target;
-    }
-
-    private static void Edge(Transform parent, string name, Vector2 from, Vector2 to, float thickness)
-    {
-        var image = UiFactory.Image(name, parent, UiStyle.Accent);
-        image.RaycastTarget = false;
-        var rect = image.RectTransform;
-        rect.SetAnchors(from, to);
-        var horizontal = from.Y == to.Y;
-        rect.SizeDelta = horizontal ? new Vector2(0f, thickness) : new Vector2(thickness, 0f);
-        rect.AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>A wrapped paragraph in a box of the given height, shrunk to fit when it is long.</summary>

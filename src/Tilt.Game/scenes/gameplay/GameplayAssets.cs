@@ -1,5 +1,6 @@
 using Tilt.Game.Board;
 using Tilt.Game.Mechanisms;
+using Tilt.Game.UI;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Storage;
 
@@ -14,6 +15,8 @@ public static class GameplayAssets
     public static void Register(AssetLibrary library)
     {
         FloorTemplates.Register(library);
+        UiArtLibrary.Register(library);
+        TutorialRunnerTemplate.Register(library);
         library.Register(LINKER_PATH, new Template("Linker", static o =>
         {
             o.Tag = LevelBoard.LINKER_TAG;
