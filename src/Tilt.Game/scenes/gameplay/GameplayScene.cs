@@ -4,6 +4,7 @@ using Tilt.Game.Data;
 using Tilt.Game.Flow;
 using Tilt.Game.Guidance;
 using Tilt.Game.Input;
+using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Presentation;
 using Tilt.Game.UI;
 using Tilt.Runtime.Audio;
@@ -43,8 +44,8 @@ public static class GameplayScene
         _ = new SceneObject("Tiles", board.Transform);
         _ = new SceneObject("Attachables", board.Transform);
         var builder = board.AddComponent<LevelBoard>();
-        builder.linkerTemplate = engine.Resources.Load<Template>(GameplayAssets.LINKER_PATH);
-        builder.attachableHolderTemplate = engine.Resources.Load<Template>(GameplayAssets.HOLDER_PATH);
+        builder.linkerTemplate = engine.Resources.Load<Template>(HolderPieces.LINKER_PATH);
+        builder.attachableHolderTemplate = engine.Resources.Load<Template>(HolderPieces.HOLDER_PATH);
 
         new SceneObject("ScoreController").AddComponent<ScoreController>();
 
