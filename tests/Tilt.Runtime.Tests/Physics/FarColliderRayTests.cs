@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Physics;
-using Tilt.Runtime.Tests.Core;
 
 namespace Tilt.Runtime.Tests.Physics;
 
