@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Tilt.Game.Art.Backdrops;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Storage;
 
@@ -46,6 +47,32 @@ public static class GameArt
         {
             var frame = i;
             Add(library, ArtPaths.VictoryGate(i), () => Pivoted(GatePainter.Victory(frame), Vector2.Zero, GatePainter.PIXELS_PER_UNIT));
+        }
+
+        RegisterScenery(library);
+    }
+
+    private static void RegisterScenery(AssetLibrary library)
+    {
+        foreach (var palette in ChapterPalette.All)
+        {
+            var p = palette;
+            foreach (var layer in BackdropPainter.Layers)
+            {
+                var l = layer;
+                Add(library, BackdropPainter.LAYER_FOLDER + p.Name + "_" + l, () => BackdropPainter.Layer(p, l));
+            }
+
+            Add(library, BackdropPainter.LAYER_FOLDER + p.Name + "_Light", () => BackdropPainter.Light(p));
+            Add(library, BackdropPainter.SIDE_FOLDER + p.Name, () => BackdropPainter.Side(p));
+        }
+
+        foreach (var (name, chapter) in BackdropPainter.Titles)
+        {
+            var n = name;
+            var p = ChapterPalette.Of(chapter);
+            Add(library, BackdropPainter.TITLE_FOLDER + n, () => BackdropPainter.Title(n, p, blurred: false));
+            Add(library, BackdropPainter.TITLE_FOLDER + n + "_blur", () => BackdropPainter.Title(n, p, blurred: true));
         }
     }
 
