@@ -1,10 +1,7 @@
-using Tilt.Game.Art;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Save;
 using Tilt.Game.Presentation;
 using Tilt.Game.Scenes.Gameplay;
-using Tilt.Game.Sound;
-using Tilt.Game.Templates;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Storage;
@@ -22,18 +19,12 @@ public static class GameScenes
     {
         StartupScene.Register(engine.Scenes);
         TitleScene.Register(engine.Scenes);
+        MapScene.Register(engine.Scenes);
         GameplayScene.Register(engine.Scenes);
-
-        // The chapter map is not built yet; whatever returns to it (a failed layout, a finished
-        // level) lands on the title instead of nowhere.
-        engine.Scenes.Register(DataController.MAP_SELECT_SCENE_INDEX, "Title (standing in for the chapter map)", TitleScene.Build);
 
         // Code-made assets first, then the content folder's files (level layouts) behind them.
         var library = engine.Resources.Library;
-        GameArt.Register(library);
-        GameSounds.Register(library);
-        BodyTemplates.Register(library);
-        GameplayAssets.Register(library);
+        GameAssets.Register(library);
         engine.Resources.AddProvider(new FileResourceProvider(engine.ContentFolder));
         GameSortingLayers.Define();
 

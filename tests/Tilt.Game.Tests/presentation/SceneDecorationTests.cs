@@ -1,5 +1,4 @@
 using Tilt.Game.Presentation;
-using Tilt.Game.Tests.Core;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 

@@ -41,7 +41,7 @@ public sealed class GameScenesTests : IDisposable
     }
 
     [Fact]
-    public void LeavingALevelThatCannotLoadLandsOnTheTitleWithTimeRunning()
+    public void LeavingALevelThatCannotLoadLandsOnTheMapWithTimeRunning()
     {
         // Chapter 0 level 2 has no layout yet: its error screen sends the player "to the map".
         Step(2);
@@ -55,7 +55,7 @@ public sealed class GameScenesTests : IDisposable
         Step(5);
 
         Assert.Equal(DataController.MAP_SELECT_SCENE_INDEX, engine.Scenes.ActiveSceneIndex);
-        Assert.NotNull(SceneObject.FindObjectOfType<Tilt.Game.UI.Menu.MainMenuController>());
+        Assert.NotNull(SceneObject.FindObjectOfType<Tilt.Game.UI.Map.MapController>());
         Assert.Equal(1f, engine.Clock.TimeScale);
     }
 
