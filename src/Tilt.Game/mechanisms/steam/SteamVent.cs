@@ -123,7 +123,8 @@ public sealed partial class SteamVent : FiringDevice
 
     private void FindPlayer()
     {
-        player = GameController.Instance?.playerInstanceController;
+        player = GameController.Instance?.playerInstanceController
+            ?? SceneObject.FindWithTag(PhysicsBox2D.PLAYER_TAG)?.GetComponentInParent<PlayerController>();
         EventManager.StopListening(EventNames.FinishedEntranceAnimation, FindPlayer);
     }
 
