@@ -8,7 +8,7 @@ namespace Tilt.Game.Scenes;
 
 /// <summary>
 /// Every asset the game makes in code: the robot (template, frames, clips), the screen effects,
-/// and every board piece from the piece catalog. The game, the tests and the tools all register
+/// every board piece from the piece catalog, and the menus' pictures. The game, the tests and the tools all register
 /// through here, so no asset is registered in two places.
 /// </summary>
 public static class GameAssets
@@ -21,5 +21,6 @@ public static class GameAssets
         GameSounds.Register(library);
         library.Register(TemplatePaths.PLAYER, PlayerTemplate.Create());
         PieceCatalog.Register(library);
+        UI.MenuArt.Register(library);
     }
 }
