@@ -1,11 +1,6 @@
 using System.Globalization;
-using Tilt.Game.Data;
-using Tilt.Game.Data.Localisation;
 using Tilt.Game.Flow;
 using Tilt.Game.Input;
-using Tilt.Game.Scenes;
-using Tilt.Game.Scenes.Gameplay;
-using Tilt.Runtime.Core;
 
 namespace Tilt.Bench.Robustness;
 
@@ -28,50 +23,24 @@ public static class HeadlessReplay
             (width, height) = (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
         }
 
-        Console.WriteLine(END_STATE + Play(replay, width, height));
+        Console.WriteLine(END_STATE + Play(replay, width, height).Hash);
         return 0;
     }
 
-    /// <summary>The end-state hash of the recording played on a game view of the given size.</summary>
-    public static string Play(InputReplay replay, int width, int height)
+    /// <summary>The end state of the recording played on a game view of the given size, and whether the level was won.</summary>
+    public static (string Hash, bool Won) Play(InputReplay replay, int width, int height)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tilt-replay", Guid.NewGuid().ToString("N"));
-        LanguageController.SystemCulture = () => CultureInfo.GetCultureInfo("en-US");
-        var engine = new Engine(new EngineOptions
+        using var game = new HeadlessGame(width, height);
+        if (replay.Level is { } level && !game.Open(level))
         {
-            DataFolder = Path.Combine(folder, "data"),
-            ConfigFolder = Path.Combine(folder, "config"),
-            EchoLog = false,
-        });
-        try
-        {
-            GameScenes.Register(engine, () => "replay");
-            engine.Screen.Resize(width, height);
-            engine.Scenes.LoadNow(StartupScene.INDEX);
-            if (replay.Level is { } level && GameplayLauncher.TryParse(level, out var ch, out var lev)
-                && DataController.Instance is { } data && !GameplayLauncher.StartLevel(data, ch, lev))
-            {
-                throw new InvalidOperationException($"There is no level {level}.");
-            }
-
-            while (!replay.IsFinished(engine))
-            {
-                replay.StepFrame(engine);
-            }
-
-            return LevelState.Hash(withProgress: true);
+            throw new InvalidOperationException($"There is no level {level}.");
         }
-        finally
+
+        while (!replay.IsFinished(game.Engine))
         {
-            DataController.GameDataStoreFactory = null;
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // Left in the temp folder, it harms nothing.
-            }
+            replay.StepFrame(game.Engine);
         }
+
+        return (LevelState.Hash(withProgress: true), GameController.Instance?.victory == true);
     }
 }
