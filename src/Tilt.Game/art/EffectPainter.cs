@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 using Tilt.Runtime.Drawing;
 
 namespace Tilt.Game.Art;
@@ -9,13 +10,17 @@ public static class EffectPainter
     public const float PIXELS_PER_UNIT = 128f;
 
     /// <summary>The hover ring on the floor under a grounded robot: 0.8 wide, centred.</summary>
-    public static Texture EnergyRing()
+    public static Texture EnergyRing() => Painter.Paint("EnergyRing", 0.8f, 0.2f, PIXELS_PER_UNIT, canvas =>
     {
-        var c = new Canvas(0.8f, 0.2f, PIXELS_PER_UNIT, new Vector2(0.4f, 0.1f));
-        c.Glow(p => Sdf.Ring(p * new Vector2(1f, 4f), Vector2.Zero, 0.28f, 0.03f) / 4f, Palette.GlowSoft, 0.05f);
-        c.Fill(p => Sdf.Ring(p * new Vector2(1f, 4f), Vector2.Zero, 0.28f, 0.05f) / 4f, Palette.Glow, 0.9f);
-        return c.ToTexture("EnergyRing");
-    }
+        var oval = new SKRect(0.12f, 0.065f, 0.68f, 0.135f);
+        using var halo = Style.Stroke(Palette.Glow.WithAlpha(0.55f), 0.05f);
+        halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.02f);
+        canvas.DrawOval(oval, halo);
+        using var ring = Style.Stroke(Palette.Glow, 0.022f);
+        canvas.DrawOval(oval, ring);
+        using var core = Style.Stroke(Color.White.WithAlpha(0.8f), 0.008f);
+        canvas.DrawOval(oval, core);
+    });
 
     /// <summary>The flame of the repulsion engine, pointing down from the base, its top at the centre.</summary>
     public static Texture RepulsionFlame()
