@@ -22,4 +22,27 @@ public static class Palette
     public static readonly Color WallLight = Color.FromHex("#5A5380");
     public static readonly Color Victory = Color.FromHex("#FFD45C");
     public static readonly Color VictorySoft = Color.FromHex("#FFD45C55");
+
+    // Shared by every chapter: hazards, energy and the UI never change colour with the place.
+
+    /// <summary>Everything that kills: spikes, spike balls, beams, shots, live fields, steam jets.</summary>
+    public static readonly Color Hazard = Color.FromHex("#FF3D5A");
+    public static readonly Color HazardGlow = Color.FromHex("#FF3D5A80");
+    public static readonly Color HazardDark = Color.FromHex("#8A1430");
+
+    /// <summary>Safe power: the robot's light, magnets, belts' running lights, portals, pickups.</summary>
+    public static readonly Color Energy = Color.FromHex("#5FF3FF");
+    public static readonly Color EnergyGlow = Color.FromHex("#5FF3FF66");
+
+    public static readonly Color UiPanel = Color.FromHex("#141C2BE6");
+    public static readonly Color UiPanelEdge = Color.FromHex("#6C7D96");
+    public static readonly Color UiText = Color.FromHex("#F3F6FA");
+    public static readonly Color UiTextDim = Color.FromHex("#A8B4C6");
+    public static readonly Color UiButton = Color.FromHex("#2E7D8C");
+    public static readonly Color UiButtonLight = Color.FromHex("#4FC3CF");
+
+    /// <summary>High-contrast stand-ins the accessibility setting switches to: hazards and energy far apart in hue and in lightness.</summary>
+    public static readonly Color HazardHighContrast = Color.FromHex("#FF2D00");
+    public static readonly Color EnergyHighContrast = Color.FromHex("#00E1FF");
+    public static readonly Color OutlineHighContrast = Color.FromHex("#FFFFFF");
 }

@@ -82,12 +82,7 @@ public sealed partial class DataController : Behaviour
         SetUpPreferences();
         if (ContentError is null)
         {
-            if (firstTime == 0)
-            {
-                DeleteGameData();
-                Engine.Preferences.SetInt(FIRST_TIME_KEY, 1);
-            }
-
+            WipeProgressIfAsked();
             SetUpGameData();
         }
         else
@@ -126,6 +121,17 @@ public sealed partial class DataController : Behaviour
         LoadNonLanguageData();
     }
 
+    /// <summary>
+    /// The settings screen's reset: the stored settings go now, the progress at the next launch.
+    /// The request is left beside the save, so only this (or a true first launch) ever wipes it.
+    /// </summary>
+    public void RequestGameReset()
+    {
+        Engine.Preferences.DeleteAll();
+        SetUpPreferences();
+        gameDataStore?.RequestReset();
+    }
+
     /// <summary>Wipes the stored settings and the save file; the next start-up begins afresh.</summary>
     public void DeleteGameData()
     {
@@ -135,4 +141,37 @@ public sealed partial class DataController : Behaviour
     }
 
     public void SetUpGameData() => gameDataStore?.SetUpGameData(this);
+
+    /// <summary>
+    /// Progress is wiped only when the player asked for it, or on a true first launch (no save
+    /// file yet). Stored settings that were lost or damaged on their own say nothing about the
+    /// save: it is kept and fresh settings are written.
+    /// </summary>
+    private void WipeProgressIfAsked()
+    {
+        if (gameDataStore?.ResetRequested == true)
+        {
+            Engine.Log.Info("The player asked for a reset in the settings: the saved progress is wiped");
+            DeleteGameData();
+            gameDataStore.ClearResetRequest();
+            Engine.Preferences.SetInt(FIRST_TIME_KEY, 1);
+            return;
+        }
+
+        if (firstTime != 0)
+        {
+            return;
+        }
+
+        if (gameDataStore?.HasSaveFile == true)
+        {
+            Engine.Log.Warning("The stored settings were missing or unreadable: the saved progress is kept and fresh settings are written");
+        }
+        else
+        {
+            DeleteGameData();
+        }
+
+        Engine.Preferences.SetInt(FIRST_TIME_KEY, 1);
+    }
 }

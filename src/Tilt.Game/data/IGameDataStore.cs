@@ -21,4 +21,16 @@ public interface IGameDataStore
     /// delete it and build fresh tables. The stored settings have been wiped already.
     /// </summary>
     void DeleteSaveFile(DataController data);
+
+    /// <summary>True when a save file is there: a launch without one is a true first launch.</summary>
+    bool HasSaveFile { get; }
+
+    /// <summary>True when the player asked, in an earlier run, for the progress to be wiped at this launch.</summary>
+    bool ResetRequested { get; }
+
+    /// <summary>Leaves the request beside the save, so it outlives the run; false when it could not be written.</summary>
+    bool RequestReset();
+
+    /// <summary>Removes the request once the wipe is done.</summary>
+    void ClearResetRequest();
 }

@@ -42,6 +42,25 @@ public static class NrbfReader
         return classRecord;
     }
 
+    /// <summary>
+    /// The record as a class record whose own name, without namespace or enclosing type, is
+    /// <paramref name="bareName"/>, in any library. Files written elsewhere name the same record
+    /// with or without a namespace, so only the name that both agree on is compared.
+    /// </summary>
+    public static ClassRecord RequireClassNamed(SerializationRecord? record, string bareName)
+    {
+        if (record is not ClassRecord classRecord)
+        {
+            throw new SerializationException($"Expected a {bareName} record, found {Describe(record)}.");
+        }
+        var name = classRecord.TypeName.IsSimple ? classRecord.TypeName.Name : classRecord.TypeName.FullName;
+        if (name != bareName)
+        {
+            throw new SerializationException($"Expected a {bareName} record, found {classRecord.TypeName.FullName}.");
+        }
+        return classRecord;
+    }
+
     /// <summary>A primitive member's value; a missing member or one of another type is a shape error.</summary>
     public static T ReadPrimitive<T>(ClassRecord owner, string member)
         where T : unmanaged

@@ -60,12 +60,25 @@ public sealed class DataControllerStartupTests : IDisposable
     public void AfterTheSettingsResetTheNextLaunchStartsOver()
     {
         game.Start();
+        game.Data.RequestGameReset();
+        Assert.False(game.Engine.Preferences.HasKey("FirstTime"));
+
+        game.Relaunch(hasSaveFile: true, resetRequested: game.Store.ResetRequested);
+
+        Assert.Equal(["CreateContentServices", "DeleteSaveFile", "ClearResetRequest", "SetUpGameData"], game.Store.Calls);
+        Assert.Equal(1, game.Engine.Preferences.GetInt("FirstTime", -1));
+    }
+
+    [Fact]
+    public void LostSettingsBesideASaveKeepItAndSayWhy()
+    {
+        game.Start();
         game.Engine.Preferences.DeleteAll();
-        game.Data.SetUpPreferences();
 
-        game.Relaunch();
+        game.Relaunch(hasSaveFile: true);
 
-        Assert.Contains("DeleteSaveFile", game.Store.Calls);
+        Assert.Equal(["CreateContentServices", "SetUpGameData"], game.Store.Calls);
+        Assert.True(game.Engine.Log.Contains("the saved progress is kept"));
         Assert.Equal(1, game.Engine.Preferences.GetInt("FirstTime", -1));
     }
 

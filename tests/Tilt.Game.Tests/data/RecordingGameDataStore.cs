@@ -12,4 +12,21 @@ public sealed class RecordingGameDataStore : IGameDataStore
     public void SetUpGameData(DataController data) => Calls.Add(nameof(SetUpGameData));
 
     public void DeleteSaveFile(DataController data) => Calls.Add(nameof(DeleteSaveFile));
+
+    public bool HasSaveFile { get; set; }
+
+    public bool ResetRequested { get; set; }
+
+    public bool RequestReset()
+    {
+        Calls.Add(nameof(RequestReset));
+        ResetRequested = true;
+        return true;
+    }
+
+    public void ClearResetRequest()
+    {
+        Calls.Add(nameof(ClearResetRequest));
+        ResetRequested = false;
+    }
 }

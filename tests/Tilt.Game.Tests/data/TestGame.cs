@@ -43,10 +43,15 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>A later launch: a new engine over the same folders (the stored settings carry over).</summary>
-    public TestGame Relaunch()
+    /// <param name="saveSettings">False leaves the settings file as a test has broken it.</param>
+    public TestGame Relaunch(bool hasSaveFile = false, bool resetRequested = false, bool saveSettings = true)
     {
-        Engine.Preferences.Save();
-        Store = new RecordingGameDataStore();
+        if (saveSettings)
+        {
+            Engine.Preferences.Save();
+        }
+
+        Store = new RecordingGameDataStore { HasSaveFile = hasSaveFile, ResetRequested = resetRequested };
         Engine = NewEngine();
         return Start();
     }

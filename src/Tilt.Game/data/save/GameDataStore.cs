@@ -18,6 +18,8 @@ public sealed class GameDataStore : IGameDataStore, IProgressSource, IMetricsSou
     public const string DEFAULT_STAMP = "0";
 
     private readonly ProgressStore store;
+    private readonly SaveGameFile file;
+    private readonly ResetRequestFile resetRequest;
     private readonly MetricsRecorder metrics;
     private DataController? data;
     private ProgressDataController? progressDataCon;
@@ -25,9 +27,15 @@ public sealed class GameDataStore : IGameDataStore, IProgressSource, IMetricsSou
 
     public GameDataStore(ISaveStorage storage, IAnalyticsService analytics, Log log, Func<string> badFileStamp)
     {
-        store = new ProgressStore(new SaveGameFile(storage, log, badFileStamp), log);
+        file = new SaveGameFile(storage, log, badFileStamp);
+        store = new ProgressStore(file, log);
+        resetRequest = new ResetRequestFile(storage, log);
         metrics = new MetricsRecorder(analytics);
     }
+
+    public bool HasSaveFile => file.Exists;
+
+    public bool ResetRequested => resetRequest.Exists;
 
     public ProgressDataController ProgressDataCon => progressDataCon ?? throw NotAttached();
 
@@ -116,6 +124,10 @@ public sealed class GameDataStore : IGameDataStore, IProgressSource, IMetricsSou
         PushResume();
         store.SaveScores(Data.ChapterNum, Data.LevelNum, shifts, stars);
     }
+
+    public bool RequestReset() => resetRequest.Write();
+
+    public void ClearResetRequest() => resetRequest.Clear();
 
     public void SetUpEmptyData(Point p) => store.Tables.SetUpEmptyData(p);
 

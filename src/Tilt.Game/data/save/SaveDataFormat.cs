@@ -4,14 +4,16 @@ namespace Tilt.Game.Data.Save;
 
 /// <summary>
 /// The record layouts of the save file. The names are fixed strings rather than taken from the
-/// classes, so moving a class in the code never changes the file.
+/// classes, so moving a class in the code never changes the file. Classes are written under their
+/// bare names, the names the save's records have wherever the file was made; earlier builds wrote
+/// them with our namespaces, and the reader takes either (it compares bare names only).
 /// </summary>
 public static class SaveDataFormat
 {
     public const string GAME_LIBRARY = "Tilt.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
-    public const string NEW_SAVE_DATA_TYPE = "Tilt.Game.Data.Save.NewSaveData";
-    public const string LEVEL_SAVE_DATA_TYPE = "Tilt.Game.Data.Save.LevelSaveData";
-    public const string POINT_TYPE = "Tilt.Game.Board.Point";
+    public const string NEW_SAVE_DATA_TYPE = "NewSaveData";
+    public const string LEVEL_SAVE_DATA_TYPE = "LevelSaveData";
+    public const string POINT_TYPE = "Point";
 
     public const string RESUME_CHAPTER = "resumeChapter";
     public const string RESUME_LEVEL = "resumeLevel";

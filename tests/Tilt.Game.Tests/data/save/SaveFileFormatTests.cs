@@ -27,7 +27,7 @@ public class SaveFileFormatTests
 
         var root = Assert.IsAssignableFrom<ClassRecord>(NrbfDecoder.Decode(new MemoryStream(bytes)));
         Assert.Equal(SerializationRecordType.ClassWithMembersAndTypes, root.RecordType);
-        Assert.Equal("Tilt.Game.Data.Save.NewSaveData", root.TypeName.FullName);
+        Assert.Equal("NewSaveData", root.TypeName.FullName);
         Assert.Equal("Tilt.Game", root.TypeName.AssemblyName?.Name);
         Assert.Equal(["resumeChapter", "resumeLevel", "chaptersUnlocked", "dataDict"], root.MemberNames);
         Assert.Equal(1, root.GetInt32("resumeChapter"));
@@ -44,7 +44,7 @@ public class SaveFileFormatTests
         var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(SaveDataEncoder.Encode(Sample())));
 
         var dict = root.GetClassRecord("dataDict")!;
-        Assert.StartsWith("System.Collections.Generic.Dictionary`2[[Tilt.Game.Board.Point, Tilt.Game", dict.TypeName.FullName);
+        Assert.StartsWith("System.Collections.Generic.Dictionary`2[[Point, Tilt.Game", dict.TypeName.FullName);
         Assert.Equal(["Version", "Comparer", "HashSize", "KeyValuePairs"], dict.MemberNames);
         Assert.Equal(4, dict.GetInt32("Version"));
         Assert.Equal(5, dict.GetInt32("HashSize"));
@@ -55,9 +55,9 @@ public class SaveFileFormatTests
         {
             var key = pair.GetClassRecord("key")!;
             var value = pair.GetClassRecord("value")!;
-            Assert.Equal("Tilt.Game.Board.Point", key.TypeName.FullName);
+            Assert.Equal("Point", key.TypeName.FullName);
             Assert.Equal(["x", "y"], key.MemberNames);
-            Assert.Equal("Tilt.Game.Data.Save.LevelSaveData", value.TypeName.FullName);
+            Assert.Equal("LevelSaveData", value.TypeName.FullName);
             Assert.Equal(["unlocked", "bestShift", "starsEarned", "collectibleEarned"], value.MemberNames);
             return (key.GetInt32("x"), key.GetInt32("y"), value.GetBoolean("unlocked"), value.GetInt32("bestShift"),
                 value.GetInt32("starsEarned"), value.GetBoolean("collectibleEarned"));
