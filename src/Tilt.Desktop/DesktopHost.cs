@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tilt.Desktop.Audio;
 using Tilt.Desktop.Input;
@@ -7,6 +6,7 @@ using Tilt.Desktop.Scenes;
 using Tilt.Desktop.Text;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
+using Tilt.Game.Flow;
 using Tilt.Game.Input;
 using Tilt.Game.Scenes;
 using Tilt.Game.Scenes.Gameplay;
@@ -30,26 +30,27 @@ internal sealed class DesktopHost
     /// <summary>The frame-rate cap when the display gives no vsync.</summary>
     public const int MAX_FRAMES_PER_SECOND = 120;
 
-    private readonly HostOptions options;
+    /// <summary>A replay run steps at most this many recorded frames per shown frame to keep its speed.</summary>
+    public const int MAX_REPLAY_STEPS_PER_FRAME = 8;
 
-    public DesktopHost(HostOptions options)
+    private readonly HostOptions options;
+    private readonly InputReplay? replay;
+
+    public DesktopHost(HostOptions options, InputReplay? replay)
     {
         this.options = options;
+        this.replay = replay;
     }
 
     public int Run()
     {
-        InputReplay? replay = null;
-        if (options.ReplayPath is not null)
+        // A replay opens at the size it was recorded at, unless --size asks for another.
+        if (!HostWindow.Open(options.WindowWidth ?? replay?.ScreenWidth, options.WindowHeight ?? replay?.ScreenHeight))
         {
-            if (!TryLoadReplay(options.ReplayPath, out replay))
-            {
-                return 2;
-            }
+            Console.Error.WriteLine(DisplayCheck.NO_DISPLAY_MESSAGE);
+            return Program.NO_WINDOW;
         }
 
-        // A replay's touches are in the game-view pixels it was recorded at, so it gets that view.
-        HostWindow.Open(options.WindowWidth ?? replay?.ScreenWidth, options.WindowHeight ?? replay?.ScreenHeight);
         var engine = new Engine(new EngineOptions
         {
             DataFolder = options.DataFolder ?? DefaultFolders.Data(),
@@ -69,11 +70,14 @@ internal sealed class DesktopHost
             OpenFirstScene(engine);
             if (!StartLevel(options.Level ?? replay?.Level))
             {
-                return 2;
+                return Program.BAD_COMMAND_LINE;
             }
 
             using var recorder = options.RecordPath is null ? null : StartRecording(engine, options.Level);
-            return Loop(engine, new DrawListRenderer(atlases, new TextDrawer(fonts)), voices, fonts, recorder, replay);
+            using var stop = new StopSignal().Listen();
+            var status = Loop(engine, new DrawListRenderer(atlases, new TextDrawer(fonts)), voices, fonts, recorder, stop);
+            stop.Finished();
+            return status;
         }
         finally
         {
@@ -84,23 +88,20 @@ internal sealed class DesktopHost
         }
     }
 
-    private int Loop(Engine engine, DrawListRenderer renderer, VoicePlayer voices, HostFonts fonts, InputRecorder? recorder, InputReplay? replay)
+    private int Loop(Engine engine, DrawListRenderer renderer, VoicePlayer voices, HostFonts fonts, InputRecorder? recorder, StopSignal stop)
     {
         IInputSink sink = recorder is null ? engine.Input : recorder;
         var input = new InputFeeder();
         var frames = 0;
         var allocatedAtHalf = 0L;
-        // Ctrl+C or a kill ends the run like closing the window, so a recording is still complete.
-        var stopRequested = false;
-        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        var replayClock = new ReplayPacer();
         if (options.Frames is null)
         {
             // Vsync is only a hint (a virtual display has none): never run the game faster than this.
             Raylib.SetTargetFPS(MAX_FRAMES_PER_SECOND);
         }
 
-        while (!Raylib.WindowShouldClose() && !Volatile.Read(ref stopRequested))
+        while (!Raylib.WindowShouldClose() && !stop.Requested && !engine.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
@@ -108,15 +109,16 @@ internal sealed class DesktopHost
             }
 
             var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            engine.Screen.Resize(view.Width, view.Height);
             if (replay is not null)
             {
-                // The recording decides both the input and the length of every frame.
-                engine.Screen.Resize(replay.ScreenWidth, replay.ScreenHeight);
-                engine.Step(replay.PrepareFrame(engine));
+                // The recording decides the input and the length of every frame; a live replay
+                // keeps the recorded speed, a counted one plays one recorded frame per frame.
+                var owed = options.Frames is null ? Math.Min(Raylib.GetFrameTime(), MAX_FRAME_SECONDS) : (float?)null;
+                replayClock.Play(engine, replay, owed, MAX_REPLAY_STEPS_PER_FRAME);
             }
             else
             {
-                engine.Screen.Resize(view.Width, view.Height);
                 input.Feed(sink, view);
                 var step = options.Frames is null ? Math.Min(Raylib.GetFrameTime(), MAX_FRAME_SECONDS) : FIXED_FRAME_SECONDS;
                 if (recorder is null)
@@ -140,11 +142,18 @@ internal sealed class DesktopHost
                 allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
             }
 
-            if (frames >= options.Frames)
+            var replayEnded = replay?.IsFinished(engine) == true;
+            if (frames >= options.Frames || replayEnded)
             {
                 ReportAllocations(engine.Log, frames, allocatedAtHalf);
                 var saved = options.ScreenshotPath is null || HostWindow.SaveScreenshot(options.ScreenshotPath);
                 Raylib.EndDrawing();
+                if (replayEnded)
+                {
+                    // The last line of a replay names where it ended, so two runs can be compared.
+                    Console.Out.WriteLine("end state " + LevelState.Hash(withProgress: true));
+                }
+
                 return saved ? 0 : 1;
             }
 
@@ -153,12 +162,6 @@ internal sealed class DesktopHost
         }
 
         return 0;
-
-        void Stop(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            Volatile.Write(ref stopRequested, true);
-        }
     }
 
     /// <summary>The steady-state frame should allocate nothing; says what the second half of a counted run did.</summary>
@@ -169,21 +172,6 @@ internal sealed class DesktopHost
         {
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / measured;
             log.Info($"Ran {frames} frames; the last {measured} allocated {perFrame} bytes per frame.");
-        }
-    }
-
-    private static bool TryLoadReplay(string path, out InputReplay? replay)
-    {
-        replay = null;
-        try
-        {
-            replay = InputReplay.Load(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
-        {
-            Console.Error.WriteLine($"Cannot replay \"{path}\": {e.Message}");
-            return false;
         }
     }
 

@@ -8,12 +8,20 @@ internal static class HostWindow
     public const int DEFAULT_WIDTH = 540;
     public const int DEFAULT_HEIGHT = 960;
 
-    /// <summary>Opens the resizable portrait window, at the given size or fitted to the monitor.</summary>
-    public static void Open(int? width, int? height)
+    /// <summary>
+    /// Opens the resizable portrait window, at the given size or fitted to the monitor; false when
+    /// the window system or the graphics driver refused the window or its context.
+    /// </summary>
+    public static bool Open(int? width, int? height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width ?? DEFAULT_WIDTH, height ?? DEFAULT_HEIGHT, "Tilt");
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
         Raylib.SetWindowMinSize(90, 160);
 
         // Esc belongs to the game (pause, back), not to closing the window.
@@ -22,6 +30,8 @@ internal static class HostWindow
         {
             FitToMonitor();
         }
+
+        return true;
     }
 
     /// <summary>Without --size the window takes most of the monitor's height, at 9:16.</summary>

@@ -109,7 +109,8 @@ internal static class OptionParser
             return Fail("--record and --replay cannot be used together.");
         }
 
-        if (screenshot is not null && frames is null)
+        // A replay's picture is taken when the recording ends.
+        if (screenshot is not null && frames is null && replay is null)
         {
             frames = DEFAULT_SCREENSHOT_FRAMES;
         }

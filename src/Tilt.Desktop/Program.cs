@@ -1,38 +1,53 @@
-using Tilt.Desktop.Scenes;
-
 namespace Tilt.Desktop;
 
 internal static class Program
 {
+    /// <summary>Exit status for a command line that cannot be run.</summary>
+    public const int BAD_COMMAND_LINE = 2;
+
+    /// <summary>Exit status when no window can be opened.</summary>
+    public const int NO_WINDOW = 3;
+
     private static int Main(string[] args)
+    {
+        var before = Prepare(args, Console.Out, Console.Error);
+        if (before.Exit is { } exit)
+        {
+            return exit;
+        }
+
+        if (DisplayCheck.Problem() is { } display)
+        {
+            Console.Error.WriteLine(display);
+            return NO_WINDOW;
+        }
+
+        return new DesktopHost(before.Options!, before.Replay).Run();
+    }
+
+    /// <summary>Everything up to the window: the options and their checks; an exit status when the run ends here.</summary>
+    internal static (int? Exit, HostOptions? Options, Game.Input.InputReplay? Replay) Prepare(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         var parsed = OptionParser.Parse(args);
         if (!parsed.Ok)
         {
-            Console.Error.WriteLine(parsed.Error);
-            Console.Error.WriteLine(OptionParser.USAGE);
-            return 2;
+            errors.WriteLine($"{parsed.Error} (--help lists the options)");
+            return (BAD_COMMAND_LINE, null, null);
         }
 
         var options = parsed.Options!;
         if (options.ShowHelp)
         {
-            Console.WriteLine(OptionParser.USAGE);
-            return 0;
+            output.WriteLine(OptionParser.USAGE);
+            return (0, options, null);
         }
 
-        if (options.SceneName is not null && !DebugScenes.TryGet(options.SceneName, out _))
+        if (StartChecks.Problem(options, out var replay) is { } problem)
         {
-            Console.Error.WriteLine($"No debug scene \"{options.SceneName}\". Known: {string.Join(", ", DebugScenes.Names)}.");
-            return 2;
+            errors.WriteLine(problem);
+            return (BAD_COMMAND_LINE, options, null);
         }
 
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine(DisplayCheck.NO_DISPLAY_MESSAGE);
-            return 3;
-        }
-
-        return new DesktopHost(options).Run();
+        return (null, options, replay);
     }
 }

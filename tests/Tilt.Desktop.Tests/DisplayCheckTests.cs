@@ -19,4 +19,11 @@ public class DisplayCheckTests
 
         Assert.Equal(expected, DisplayCheck.HasDisplay(Env, unix));
     }
+
+    [Fact]
+    public void A_display_variable_naming_a_server_that_is_gone_is_found_out_before_the_window()
+    {
+        // Null when the machine has no X library at all; it never claims a dead display answers.
+        Assert.NotEqual(true, DisplayCheck.XServerAnswers(":4791"));
+    }
 }

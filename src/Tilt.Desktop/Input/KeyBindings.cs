@@ -25,6 +25,8 @@ internal static class KeyBindings
         (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.LeftShift, Key.LeftShift),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
     ];
 
     public static readonly (GamepadButton Source, Key Target)[] Gamepad =

@@ -28,6 +28,10 @@ public sealed class VictoryState : GameplayState
             {
                 ch = RecordNormalWin(data, ch);
             }
+
+            // What the win opened reaches the disk now: the score screen saves again later, but a
+            // window closed during the victory zoom must not take the next level with it.
+            data.SaveGameData();
         }
 
         AddListeners();

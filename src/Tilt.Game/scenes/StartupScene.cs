@@ -1,5 +1,7 @@
 using Tilt.Game.Data;
 using Tilt.Game.Data.Metrics;
+using Tilt.Game.Presentation;
+using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Scenes;
 
@@ -23,5 +25,13 @@ public static class StartupScene
 
         // Tuning values live as long as the data service, so they ride on its object.
         holder.AddComponent<RemoteConfigController>();
+
+        // The music outlives every scene so a track can carry on across loads.
+        var music = new SceneObject("BackgroundMusic");
+        music.KeepAcrossLoads();
+        var source = music.AddComponent<AudioSource>();
+        source.Loop = true;
+        source.Group = MixerGroup.Music;
+        music.AddComponent<BackgroundTrackController>().bgSource = source;
     }
 }

@@ -1,12 +1,13 @@
 using Tilt.Game.Data;
+using Tilt.Game.UI.Menu;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Scenes;
 
 namespace Tilt.Game.Scenes;
 
 /// <summary>
-/// Scene 1: the title with its touch-to-start text, or, when the content could not be read, a
-/// screen that names the broken file. The main menu grows out of this scene later.
+/// Scene 1: the title and main menu, or, when the content could not be read, a screen that names
+/// the broken file.
 /// </summary>
 public static class TitleScene
 {
@@ -24,6 +25,6 @@ public static class TitleScene
             return;
         }
 
-        new SceneObject("Title").AddComponent<TitleScreen>();
+        MenuBuilder.Build();
     }
 }

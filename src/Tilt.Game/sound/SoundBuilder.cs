@@ -3,8 +3,12 @@ using Tilt.Runtime.Audio;
 namespace Tilt.Game.Sound;
 
 /// <summary>
-/// Mixes simple voices into one mono buffer: swept tones and filtered noise, each with a
-/// short attack and an exponential decay. Noise is seeded, so a clip is the same every run.
+/// The effects synthesiser: mixes voices into one mono buffer. Voices are oscillators (sine,
+/// triangle, square, saw) with exponential pitch sweeps and vibrato, FM bells, and noise through a
+/// swept low-pass; each has a short attack and an exponential decay. Whole-clip passes add a
+/// resonant swept filter and an echo. Noise is seeded, so a clip is the same every run.
+/// A recipe is a method returning a builder, e.g.
+/// <c>new SoundBuilder(0.2f).Tone(Wave.Sine, 400f, 200f, 0.8f, 0f, 0.2f).Normalize(0.6f)</c>.
 /// </summary>
 public sealed class SoundBuilder
 {
@@ -61,6 +65,60 @@ public sealed class SoundBuilder
         return this;
     }
 
+    /// <summary>
+    /// Frequency modulation: a sine carrier whose phase is pushed by a modulator at
+    /// <paramref name="ratio"/> × the carrier; the index falls with the envelope, so the tone starts
+    /// bright and mellows (bells, glass, metal).
+    /// </summary>
+    public SoundBuilder Fm(float carrierHz, float ratio, float index, float amplitude, float start, float duration, float attack = 0.002f)
+    {
+        var first = (int)(start * SAMPLE_RATE);
+        var count = (int)(duration * SAMPLE_RATE);
+        for (var i = 0; i < count && first + i < samples.Length; i++)
+        {
+            var t = i / (float)SAMPLE_RATE;
+            var env = Envelope(t, attack, duration);
+            var modulator = MathF.Sin(MathF.Tau * carrierHz * ratio * t) * index * env;
+            samples[first + i] += MathF.Sin((MathF.Tau * carrierHz * t) + modulator) * amplitude * env;
+        }
+
+        return this;
+    }
+
+    /// <summary>Runs the part of the clip from <paramref name="start"/> through a resonant filter whose cut-off sweeps exponentially.</summary>
+    public SoundBuilder Filter(FilterKind kind, float fromHz, float toHz, float q = 0.9f, float start = 0f)
+    {
+        var filter = default(Biquad);
+        var first = (int)(start * SAMPLE_RATE);
+        var count = samples.Length - first;
+        for (var i = 0; i < count; i++)
+        {
+            if ((i & 31) == 0)
+            {
+                filter.Set(kind, fromHz * MathF.Pow(toHz / fromHz, i / (float)count), q, SAMPLE_RATE);
+            }
+
+            samples[first + i] = filter.Process(samples[first + i]);
+        }
+
+        return this;
+    }
+
+    /// <summary>Feeds the clip back into itself <paramref name="delay"/> seconds later (a small room or a metal hall).</summary>
+    public SoundBuilder Echo(float delay, float feedback)
+    {
+        var offset = Math.Max(1, (int)(delay * SAMPLE_RATE));
+        for (var i = offset; i < samples.Length; i++)
+        {
+            samples[i] += samples[i - offset] * feedback;
+        }
+
+        return this;
+    }
+
+    /// <summary>The mixed samples so far (for tests and tools).</summary>
+    public ReadOnlySpan<float> Samples => samples;
+
     /// <summary>Scales the whole clip so its loudest sample reaches <paramref name="peak"/>.</summary>
     public SoundBuilder Normalize(float peak = 0.8f)
     {
@@ -92,7 +150,7 @@ public sealed class SoundBuilder
         return rise * fall * MathF.Max(tail, 0f);
     }
 
-    private static float Oscillate(Wave wave, float phase) => wave switch
+    internal static float Oscillate(Wave wave, float phase) => wave switch
     {
         Wave.Sine => MathF.Sin(MathF.Tau * phase),
         Wave.Triangle => 1f - (4f * MathF.Abs(phase - 0.5f)),

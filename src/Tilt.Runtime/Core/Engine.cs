@@ -101,6 +101,12 @@ public sealed class Engine
     /// <summary>Draws over the world each frame, before immediate drawing (the UI canvas draws here).</summary>
     public void AddOverlayPass(Action<DrawList> pass) => overlayPasses.Add(pass);
 
+    /// <summary>Set when the game asks to end (its own quit button); the host closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run once this frame is over (its preferences are written at the frame's end as usual).</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void Step(float realDeltaSeconds)
     {

@@ -31,4 +31,8 @@ public enum Key
     GamepadStart,
     GamepadShoulderLeft,
     GamepadShoulderRight,
+
+    // Added after the rest, so recorded key numbers keep their meaning.
+    PageUp,
+    PageDown,
 }

@@ -38,6 +38,21 @@ public sealed class VictoryPlayTests
     }
 
     [Fact]
+    public void WhatTheWinOpensIsOnDiskBeforeTheVictoryScreenShows()
+    {
+        using var run = LevelScript.Ready(Rooms.Closed, 0, 6);
+        var file = Path.Combine(run.Engine.DataFolder, Tilt.Game.Data.Save.SaveGameFile.FILE_NAME);
+        run.Engine.Input.FeedKey(Key.Right, true);
+        Assert.True(run.RunUntilState<VictoryState>(300));
+
+        // The window may close right now, during the zoom: the file already holds the unlock.
+        Assert.False(run.Events.Contains(EventNames.DisplayVictoryScreen));
+        var saved = Tilt.Game.Data.Save.SaveDataDecoder.Decode(File.ReadAllBytes(file));
+        Assert.True(saved.dataDict![new Tilt.Game.Board.Point(0, 7)].unlocked);
+        Assert.Equal((0, 7), (saved.resumeChapter, saved.resumeLevel));
+    }
+
+    [Fact]
     public void ADeathIsIgnoredOnceTheRobotIsWinning()
     {
         using var run = LevelScript.Ready(Rooms.Closed, 0, 6);

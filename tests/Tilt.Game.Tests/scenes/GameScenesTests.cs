@@ -55,7 +55,7 @@ public sealed class GameScenesTests : IDisposable
         Step(5);
 
         Assert.Equal(DataController.MAP_SELECT_SCENE_INDEX, engine.Scenes.ActiveSceneIndex);
-        Assert.NotNull(SceneObject.FindObjectOfType<TitleScreen>());
+        Assert.NotNull(SceneObject.FindObjectOfType<Tilt.Game.UI.Menu.MainMenuController>());
         Assert.Equal(1f, engine.Clock.TimeScale);
     }
 

@@ -15,6 +15,7 @@ public sealed class GeneralTextData
     public string victoryText = "";
     public string gameoverText = "";
     public string pauseText = "";
+    public string quitText = "";
     public string[] scoreText = [];
     public string[] specialCharacters = [];
 }

@@ -35,6 +35,8 @@ public static class GeneralTextDictionaries
 
     public static string pauseText => gTextData.pauseText;
 
+    public static string quitText => gTextData.quitText;
+
     public static string[] settingsText => gTextData.settingsText;
 
     public static Dictionary<string, string> menuButtonText => _menuButtonText;

@@ -29,7 +29,7 @@ public sealed class ContentErrorTests : IDisposable
         var screen = SceneObject.FindObjectOfType<ContentErrorScreen>();
         Assert.NotNull(screen);
         Assert.Contains(file, screen.Lines);
-        Assert.Null(SceneObject.FindObjectOfType<TitleScreen>());
+        Assert.Null(SceneObject.FindObjectOfType<Tilt.Game.UI.Menu.MainMenuController>());
     }
 
     [Fact]

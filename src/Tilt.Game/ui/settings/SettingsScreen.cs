@@ -1,0 +1,125 @@
+using System.Numerics;
+using Tilt.Game.Data.Localisation;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Drawing;
+using Tilt.Runtime.UI;
+
+namespace Tilt.Game.UI.Settings;
+
+/// <summary>
+/// Builds the settings screen under a canvas: a card with the two volume sliders, the two
+/// toggles, the reset button and its confirmation, and a back button. The screen is hidden
+/// until opened; Esc, the pad's B and its back button go back (to the caller's handler when given).
+/// </summary>
+public static class SettingsScreen
+{
+    public const string NAME = "SettingsMenu";
+
+    public static SettingsController Build(Transform parent, Action? back = null)
+    {
+        var root = UiFactory.Panel(NAME, parent);
+        var shade = MenuKit.Box(root.Transform, "Shade", MenuKit.SHADE);
+        shade.RaycastTarget = true;
+        shade.RectTransform.Stretch();
+        var card = MenuKit.Box(root.Transform, "Card", MenuKit.PANEL, MenuArt.Panel());
+        MenuKit.Place(card, MenuKit.CENTRE, new Vector2(0f, 40f), new Vector2(920f, 1380f));
+
+        var texts = GeneralTextDictionaries.settingsText;
+        string Text(int i) => i < texts.Length ? texts[i] : string.Empty;
+        var title = MenuKit.FittedText(card.Transform, "Title", GeneralTextDictionaries.menuButtonText.GetValueOrDefault("Settings", "Settings"), 76f, true);
+        MenuKit.Place(title, MenuKit.TOP, new Vector2(0f, -110f), new Vector2(800f, 110f));
+
+        var settings = root.Owner.AddComponent<SettingsController>();
+        settings.changeableText[0] = Row(card.Transform, "MusicLabel", Text(0), 300f);
+        settings.musicSlider = VolumeSlider(card.Transform, "MusicSlider", 390f, settings.SetMusicVol);
+        settings.changeableText[1] = Row(card.Transform, "SfxLabel", Text(1), 520f);
+        settings.sfxSlider = VolumeSlider(card.Transform, "SfxSlider", 610f, settings.SetSfxVol);
+
+        settings.parallaxToggle = Switch(card.Transform, "ParallaxToggle", Text(2), 760f, _ => settings.ToggleParallax());
+        settings.changeableText[2] = settings.parallaxToggle.Transform.Find("Label")!.Owner.GetComponent<Label>();
+        settings.scryToggle = Switch(card.Transform, "ScryToggle", Text(3), 900f, _ => settings.ToggleScry());
+
+        var reset = MenuKit.Button(card.Transform, "ResetButton", Text(5), 44f, MenuArt.Button());
+        ((Image)reset.TargetGraphic!).Color = Color.FromHex("#FF7A6B");
+        MenuKit.Place(reset, MenuKit.TOP, new Vector2(0f, -1080f), new Vector2(560f, 120f));
+        reset.Clicked += settings.OnClickResetGame;
+
+        var backButton = MenuKit.Button(card.Transform, "BackButton", "←", 60f, MenuArt.Button());
+        MenuKit.Place(backButton, MenuKit.TOP, new Vector2(0f, -1250f), new Vector2(220f, 110f));
+        backButton.Clicked += back ?? settings.OnBackButton;
+
+        var screen = root.Owner.AddComponent<UiScreen>();
+        screen.FirstSelected = settings.musicSlider;
+        screen.Back += back ?? settings.OnBackButton;
+
+        settings.warningPanel = Warning(root.Transform, Text(6), Text(7), Text(8), settings);
+        root.Owner.SetActive(false);
+        return settings;
+    }
+
+    private static Label Row(Transform card, string name, string text, float top)
+    {
+        var label = MenuKit.FittedText(card, name, text, 48f);
+        label.Alignment = TextAlignment.Left;
+        MenuKit.Place(label, MenuKit.TOP, new Vector2(0f, -top), new Vector2(760f, 80f));
+        return label;
+    }
+
+    private static Slider VolumeSlider(Transform card, string name, float top, Action changed)
+    {
+        var slider = UiFactory.Slider(name, card, MenuArt.Knob());
+        MenuKit.Place(slider, MenuKit.TOP, new Vector2(0f, -top), new Vector2(760f, 80f));
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.KeyboardStep = 0.05f;
+        slider.SetValueWithoutNotify(1f);
+        slider.Transform.Find("Fill Area/Fill")!.Owner.GetComponent<Image>()!.Color = MenuKit.ACCENT;
+        slider.HandleRect!.SizeDelta = new Vector2(72f, 0f);
+        slider.ValueChanged += _ => changed();
+        FocusFrame.Add(slider);
+        return slider;
+    }
+
+    private static Toggle Switch(Transform card, string name, string text, float top, Action<bool> changed)
+    {
+        var toggle = UiFactory.Toggle(name, card, text, null, null, MenuKit.Font());
+        MenuKit.Place(toggle, MenuKit.TOP, new Vector2(0f, -top), new Vector2(760f, 100f));
+        var label = toggle.Transform.Find("Label")!.Owner.GetComponent<Label>()!;
+        label.Color = MenuKit.INK;
+        label.FontSize = 46f;
+        label.BestFit = true;
+        label.BestFitMaxSize = 46;
+        label.BestFitMinSize = 20;
+        label.RaycastTarget = false;
+        toggle.Transform.Find("Background")!.Owner.GetComponent<Image>()!.Color = MenuKit.PANEL_EDGE;
+        toggle.Transform.Find("Background/Checkmark")!.Owner.GetComponent<Image>()!.Color = MenuKit.ACCENT;
+        toggle.SetIsOnWithoutNotify(true);
+        toggle.ValueChanged += changed;
+        FocusFrame.Add(toggle);
+        return toggle;
+    }
+
+    private static SceneObject Warning(Transform parent, string question, string yes, string no, SettingsController settings)
+    {
+        var panel = UiFactory.Panel("WarningPanel", parent);
+        var shade = MenuKit.Box(panel.Transform, "Shade", MenuKit.SHADE);
+        shade.RaycastTarget = true;
+        shade.RectTransform.Stretch();
+        var card = MenuKit.Box(panel.Transform, "Card", MenuKit.PANEL, MenuArt.Panel());
+        MenuKit.Place(card, MenuKit.CENTRE, Vector2.Zero, new Vector2(860f, 560f));
+        var text = MenuKit.FittedText(card.Transform, "Text", question, 48f);
+        MenuKit.Place(text, MenuKit.TOP, new Vector2(0f, -170f), new Vector2(740f, 260f));
+        var yesButton = MenuKit.Button(card.Transform, "Yes", yes, 48f, MenuArt.Button());
+        ((Image)yesButton.TargetGraphic!).Color = Color.FromHex("#FF7A6B");
+        MenuKit.Place(yesButton, MenuKit.BOTTOM, new Vector2(-190f, 110f), new Vector2(300f, 120f));
+        yesButton.Clicked += settings.OnClickYes;
+        var noButton = MenuKit.Button(card.Transform, "No", no, 48f, MenuArt.Button());
+        MenuKit.Place(noButton, MenuKit.BOTTOM, new Vector2(190f, 110f), new Vector2(300f, 120f));
+        noButton.Clicked += settings.OnClickNo;
+        var screen = panel.Owner.AddComponent<UiScreen>();
+        screen.FirstSelected = noButton;
+        screen.Back += settings.OnClickNo;
+        panel.Owner.SetActive(false);
+        return panel.Owner;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Tilt.Desktop.Tests;
+
+public class StopSignalTests
+{
+    [Fact]
+    public async Task A_signal_during_a_frame_that_never_ends_still_ends_the_process()
+    {
+        var ended = new TaskCompletionSource<int>();
+        using var stop = new StopSignal(status => ended.TrySetResult(status), graceMilliseconds: 50);
+
+        stop.Request(143);
+
+        Assert.True(stop.Requested);
+        var status = await ended.Task.WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.Equal(143, status);
+    }
+
+    [Fact]
+    public void A_loop_that_leaves_in_time_is_not_ended_from_outside()
+    {
+        var ended = false;
+        using var stop = new StopSignal(_ => ended = true, graceMilliseconds: 200);
+
+        stop.Request(130);
+        stop.Finished();
+        Thread.Sleep(400);
+
+        Assert.False(ended);
+    }
+}
