@@ -1,14 +1,10 @@
 using System.Diagnostics;
-using Tilt.Game.Art;
 using Tilt.Game.Data;
 using Tilt.Game.Input;
 using Tilt.Game.Scenes;
 using Tilt.Game.Scenes.Gameplay;
-using Tilt.Game.Sound;
-using Tilt.Game.Templates;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Input;
-using Tilt.Runtime.Storage;
 
 namespace Tilt.Bench;
 
@@ -133,12 +129,6 @@ internal sealed class GameplayBenchmark : IBenchmark
                 ConfigFolder = Path.Combine(folder, "config"),
                 EchoLog = false,
             });
-            var library = Engine.Resources.Library;
-            GameArt.Register(library);
-            GameSounds.Register(library);
-            BodyTemplates.Register(library);
-            GameplayAssets.Register(library);
-            Engine.Resources.AddProvider(new FileResourceProvider(Engine.ContentFolder));
             GameScenes.Register(Engine);
             GameplayScene.Register(Engine.Scenes);
             Engine.Scenes.LoadNow(StartupScene.INDEX);

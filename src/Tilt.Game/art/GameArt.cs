@@ -6,7 +6,8 @@ using Tilt.Runtime.Storage;
 namespace Tilt.Game.Art;
 
 /// <summary>
-/// Registers every painted sprite by asset path. A picture is painted the first time any engine
+/// Registers the robot's and the screen effects' painted sprites by asset path (board pieces
+/// register theirs through the piece catalog). A picture is painted the first time any engine
 /// asks for it and then shared, since painted pixels never change.
 /// </summary>
 public static class GameArt
@@ -22,44 +23,27 @@ public static class GameArt
             {
                 var pose = poses[i];
                 var name = animation + "_" + i;
-                Add(library, ArtPaths.Robot(animation, i), () => Centred(RobotPainter.Paint(name, pose), RobotPainter.PIXELS_PER_UNIT));
+                AddPainted(library, ArtPaths.Robot(animation, i), () => Centred(RobotPainter.Paint(name, pose), RobotPainter.PIXELS_PER_UNIT));
             }
         }
 
-        Add(library, ArtPaths.ENERGY_RING, () => Centred(EffectPainter.EnergyRing(), EffectPainter.PIXELS_PER_UNIT));
-        Add(library, ArtPaths.REPULSION_FLAME, () => Pivoted(EffectPainter.RepulsionFlame(), new Vector2(0.5f, 0.75f), EffectPainter.PIXELS_PER_UNIT));
-        Add(library, ArtPaths.WHITE_BACKGROUND, () => Centred(EffectPainter.White(), 4f));
-        for (var n = 0; n <= TilePainter.LAST_FLOOR; n++)
-        {
-            var number = n;
-            Add(library, ArtPaths.Floor(n), () => Pivoted(TilePainter.Floor(number), Vector2.Zero, TilePainter.PIXELS_PER_UNIT));
-        }
-
-        Add(library, ArtPaths.WALL, () => Pivoted(TilePainter.Wall(), Vector2.Zero, TilePainter.PIXELS_PER_UNIT));
-        for (var i = 0; i < GatePainter.ENTRANCE_FRAMES; i++)
-        {
-            var frame = i;
-            Add(library, ArtPaths.EntranceGate(i), () => Pivoted(GatePainter.Entrance(frame), Vector2.Zero, GatePainter.PIXELS_PER_UNIT));
-        }
-
-        for (var i = 0; i < GatePainter.VICTORY_FRAMES; i++)
-        {
-            var frame = i;
-            Add(library, ArtPaths.VictoryGate(i), () => Pivoted(GatePainter.Victory(frame), Vector2.Zero, GatePainter.PIXELS_PER_UNIT));
-        }
+        AddPainted(library, ArtPaths.ENERGY_RING, () => Centred(EffectPainter.EnergyRing(), EffectPainter.PIXELS_PER_UNIT));
+        AddPainted(library, ArtPaths.REPULSION_FLAME, () => Pivoted(EffectPainter.RepulsionFlame(), new Vector2(0.5f, 0.75f), EffectPainter.PIXELS_PER_UNIT));
+        AddPainted(library, ArtPaths.WHITE_BACKGROUND, () => Centred(EffectPainter.White(), 4f));
     }
 
     /// <summary>A painted sprite by path without going through an engine (templates and tools).</summary>
     public static Sprite? Get(string assetPath) => Painted.TryGetValue(assetPath, out var lazy) ? lazy.Value : null;
 
-    private static void Add(AssetLibrary library, string path, Func<Sprite> paint)
+    /// <summary>Registers a painted sprite under its path; it is painted on first use and then shared by every engine.</summary>
+    public static void AddPainted(AssetLibrary library, string path, Func<Sprite> paint)
     {
         var lazy = Painted.GetOrAdd(path, _ => new Lazy<Sprite>(paint, LazyThreadSafetyMode.ExecutionAndPublication));
         library.Register(path, () => lazy.Value);
     }
 
-    private static Sprite Centred(Texture texture, float pixelsPerUnit) => Pivoted(texture, new Vector2(0.5f, 0.5f), pixelsPerUnit);
+    public static Sprite Centred(Texture texture, float pixelsPerUnit) => Pivoted(texture, new Vector2(0.5f, 0.5f), pixelsPerUnit);
 
-    private static Sprite Pivoted(Texture texture, Vector2 pivot, float pixelsPerUnit)
+    public static Sprite Pivoted(Texture texture, Vector2 pivot, float pixelsPerUnit)
         => new(texture.Name, texture, new Rect(0, 0, texture.Width, texture.Height), pivot, pixelsPerUnit);
 }

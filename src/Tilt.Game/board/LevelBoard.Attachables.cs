@@ -8,6 +8,8 @@ namespace Tilt.Game.Board;
 /// <summary>Mechanisms on tile faces, the linkers of wide ones, and the holder of each cell face.</summary>
 public sealed partial class LevelBoard
 {
+    private readonly List<SceneObject> linkers = [];
+
     public SceneObject? CreateAttachable(Vector3 position, Vector2 blockSize, string templateName, Directions side,
         bool option1, bool option2, bool option3, int firingLifetimeOption, int firingCooldownOption, float conveyorBeltSpeed)
     {
@@ -28,6 +30,7 @@ public sealed partial class LevelBoard
         var key = AdjustToWorldPosAttachables(position, blockSize, true, side);
         var holder = HolderAt(key);
         var mechanism = SceneObject.Instantiate(template, position, z, holder.Transform);
+        linkers.Clear();
         if (blockSize.X > 1f)
         {
             if (mechanism.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } renderer)
@@ -37,13 +40,31 @@ public sealed partial class LevelBoard
 
             for (var k = 1; k < blockSize.X; k++)
             {
-                CreateLinker(mechanism, position, key, k, side);
+                if (CreateLinker(mechanism, position, key, k, side) is { } linker)
+                {
+                    linkers.Add(linker);
+                }
             }
         }
 
-        // The mechanisms that take settings (firing devices, force fields, belts) read them from
-        // the layout when they arrive with their pieces; the record fields are kept for them.
-        _ = (option1, option2, option3, firingLifetimeOption, firingCooldownOption, conveyorBeltSpeed);
+        var placement = new AttachablePlacement(templateName, position, blockSize, side, key, option1, option2, option3,
+            firingLifetimeOption, firingCooldownOption, conveyorBeltSpeed, cells);
+        recordTakers.Clear();
+        mechanism.GetComponentsInChildren(recordTakers, includeInactive: true);
+        foreach (var taker in recordTakers)
+        {
+            if (taker.OnAttachablePlaced(placement) is { } refusal)
+            {
+                // A refused mechanism takes its linkers with it, so no holder joins a piece that is not there.
+                foreach (var linker in linkers)
+                {
+                    SceneObject.Destroy(linker);
+                }
+
+                return Refuse(mechanism, templateName, position, refusal);
+            }
+        }
+
         return mechanism;
     }
 
@@ -71,11 +92,11 @@ public sealed partial class LevelBoard
         return reverse ? v - offset : v + offset;
     }
 
-    private void CreateLinker(SceneObject mechanism, Vector3 position, Vector3 key, int k, Directions side)
+    private SceneObject? CreateLinker(SceneObject mechanism, Vector3 position, Vector3 key, int k, Directions side)
     {
         if (linkerTemplate is null)
         {
-            return;
+            return null;
         }
 
         var offset = side switch
@@ -93,6 +114,7 @@ public sealed partial class LevelBoard
         record.mainBodyPos = key;
         record.mainBodyName = mechanism.Name;
         record.side = side;
+        return linker;
     }
 
     private static Linker AddLinker(SceneObject linker)

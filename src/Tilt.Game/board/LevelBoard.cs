@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
-using Tilt.Game.Mechanisms;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 
@@ -12,6 +11,9 @@ namespace Tilt.Game.Board;
 /// Builds a level from its layout: one piece per record from the template library, placed,
 /// sized and given its settings, mechanisms gathered under one holder per cell face. The board
 /// object then moves to (0, 2) and the controller learns that the board is complete.
+/// Pieces take their records through <see cref="IPlacedPiece"/>; the builder never asks what a
+/// piece is called. A record a piece refuses is logged with the reason and skipped, and the
+/// level still loads.
 /// </summary>
 public sealed partial class LevelBoard : Behaviour
 {
@@ -25,6 +27,7 @@ public sealed partial class LevelBoard : Behaviour
     public const string COLLECTIBLE = "Collectible";
     public const string TILES_FOLDER = "Prefabs/Tiles";
     public const string ATTACHABLES_FOLDER = "Prefabs/Attachables";
+    public const string TERRAIN_TAG = "TerrainTile";
     public const string TILE_MISSING = "Tile Prefab does not exist!";
     public const string ATTACHABLE_MISSING = "Attachable Prefab does not exist!";
     public static readonly Vector3 BOARD_POSITION = new(0f, 2f, 0f);
@@ -38,6 +41,9 @@ public sealed partial class LevelBoard : Behaviour
     private readonly Dictionary<string, Template> tileTemplates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> attachableTemplates = new(StringComparer.Ordinal);
     private readonly Dictionary<Vector3, SceneObject> attachableLocators = new();
+    private readonly BoardCells cells = new();
+    private readonly List<IPlacedPiece> recordTakers = [];
+    private readonly List<(SceneObject Piece, TilePlacement Placement)> placedTiles = [];
 
     /// <summary>Why the last build could not be made; empty while none failed.</summary>
     public string? LoadFailure { get; private set; }
@@ -60,19 +66,33 @@ public sealed partial class LevelBoard : Behaviour
             game.Dir = board.gravityStart;
         }
 
+        // Every tile first, so that each piece learns the whole board's terrain when it takes its record.
+        var collected = CollectibleAlreadyEarned();
         foreach (var tile in board.tileData)
         {
             var zRot = (int)tile.rotationEulers.Z;
             var position = AdjustToWorldPosTiles(tile.position, tile.blockSize, zRot);
-            var collected = tile.templateName == COLLECTIBLE && CollectibleAlreadyEarned();
-            CreateTile(position, tile.rotationEulers, tile.blockSize, tile.templateName, tile.portalBPosition, LoadSprite(tile.sprite), collected);
+            PlaceTile(position, tile.rotationEulers, tile.blockSize, tile.templateName, tile.portalBPosition, LoadSprite(tile.sprite), collected);
         }
 
+        foreach (var (piece, placement) in placedTiles)
+        {
+            HandRecord(piece, placement);
+        }
+
+        placedTiles.Clear();
         foreach (var a in board.attachableData)
         {
             if (linkerTemplate is not null && a.templateName == linkerTemplate.Name)
             {
                 // Linkers are made by the builder for wide mechanisms, never read from a layout.
+                continue;
+            }
+
+            if (!HasWallBehind(a))
+            {
+                Engine.Log.Error(string.Format(CultureInfo.InvariantCulture,
+                    "{0} at {1} facing {2} has no wall behind it; skipped.", a.templateName, Describe(a.position), a.sideFacing));
                 continue;
             }
 
@@ -112,12 +132,30 @@ public sealed partial class LevelBoard : Behaviour
     {
         DestroyChildren(tilesParent);
         DestroyChildren(attachablesParent);
+        cells.Clear();
+        placedTiles.Clear();
         tileTemplates.Clear();
         attachableTemplates.Clear();
     }
 
+    /// <summary>The terrain of the tiles built so far.</summary>
+    public BoardCells Cells => cells;
+
     public SceneObject? CreateTile(Vector3 position, Vector3 rotation, Vector2 blockSize, string templateName,
         Vector3 portalBPosition, Sprite? sprite, bool collected)
+    {
+        if (PlaceTile(position, rotation, blockSize, templateName, portalBPosition, sprite, collected) is not { } placed)
+        {
+            return null;
+        }
+
+        placedTiles.Clear();
+        return HandRecord(placed.Piece, placed.Placement);
+    }
+
+    /// <summary>Makes the piece, sets its picture and size, and notes the cells it fills if it is terrain.</summary>
+    private (SceneObject Piece, TilePlacement Placement)? PlaceTile(Vector3 position, Vector3 rotation, Vector2 blockSize,
+        string templateName, Vector3 portalBPosition, Sprite? sprite, bool collected)
     {
         if (!tileTemplates.TryGetValue(templateName, out var template))
         {
@@ -137,19 +175,29 @@ public sealed partial class LevelBoard : Behaviour
             DrawAtSize(renderer, blockSize);
         }
 
-        if (templateName == FLOOR)
+        if (piece.Tag == TERRAIN_TAG)
         {
-            piece.GetComponent<Floor>()?.SetUpCollider();
+            cells.AddTile(position, blockSize, rotation.Z);
         }
 
-        if (templateName.Contains(PORTALS, StringComparison.Ordinal) && piece.Transform.ChildCount > 1)
+        var placement = new TilePlacement(templateName, position, rotation, blockSize, portalBPosition, collected, cells);
+        placedTiles.Add((piece, placement));
+        return (piece, placement);
+    }
+
+    /// <summary>Hands the record to every piece component that takes one; a refusal removes the piece.</summary>
+    private SceneObject? HandRecord(SceneObject piece, TilePlacement placement)
+    {
+        recordTakers.Clear();
+        piece.GetComponentsInChildren(recordTakers, includeInactive: true);
+        foreach (var taker in recordTakers)
         {
-            piece.Transform.GetChild(1).Position = portalBPosition;
+            if (taker.OnTilePlaced(placement) is { } refusal)
+            {
+                return Refuse(piece, placement.TemplateName, placement.Position, refusal);
+            }
         }
 
-        // Marking an already found collectible belongs to the collectible piece, which arrives
-        // with the pickups; until then a collected flag has nothing to mark.
-        _ = collected;
         return piece;
     }
 
@@ -181,7 +229,35 @@ public sealed partial class LevelBoard : Behaviour
         }
     }
 
+    private SceneObject? Refuse(SceneObject piece, string templateName, Vector3 position, string reason)
+    {
+        Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} at {1}: {2} Skipped.", templateName, Describe(position), reason));
+        SceneObject.Destroy(piece);
+        return null;
+    }
+
+    /// <summary>A layout position as the messages name it, e.g. "(1, -2, 0)".</summary>
+    public static string Describe(Vector3 v) => string.Format(CultureInfo.InvariantCulture, "({0}, {1}, {2})", v.X, v.Y, v.Z);
+
     private Sprite? LoadSprite(string path) => string.IsNullOrEmpty(path) ? null : Engine.Resources.Load<Sprite>(path);
 
-    private static bool CollectibleAlreadyEarned() => Data.DataController.Instance is { HasSaveStore: true } data && data.ColDataCon.GetCollectibleEarned();
+    /// <summary>
+    /// A mechanism stands on a tile face, so the cell behind its first cell must be terrain. A
+    /// board without any terrain (a bare test board) is not checked.
+    /// </summary>
+    private bool HasWallBehind(AttachableData a)
+    {
+        if (cells.Count == 0)
+        {
+            return true;
+        }
+
+        var key = AdjustToWorldPosAttachables(a.position, a.blockSize, true, a.sideFacing);
+        var behind = a.sideFacing.GetOppositeDirection().ToVector2();
+        return cells.IsTerrain(key + new Vector3(behind, 0f));
+    }
+
+    /// <summary>Whether this level's collectible was found on an earlier win; only the collectible piece reads it.</summary>
+    private bool CollectibleAlreadyEarned()
+        => Data.DataController.Instance is { HasSaveStore: true } data && data.Engine == Engine && data.ColDataCon.GetCollectibleEarned();
 }

@@ -1,10 +1,7 @@
-using Tilt.Game.Art;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Save;
 using Tilt.Game.Presentation;
 using Tilt.Game.Scenes.Gameplay;
-using Tilt.Game.Sound;
-using Tilt.Game.Templates;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Storage;
@@ -30,10 +27,7 @@ public static class GameScenes
 
         // Code-made assets first, then the content folder's files (level layouts) behind them.
         var library = engine.Resources.Library;
-        GameArt.Register(library);
-        GameSounds.Register(library);
-        BodyTemplates.Register(library);
-        GameplayAssets.Register(library);
+        GameAssets.Register(library);
         engine.Resources.AddProvider(new FileResourceProvider(engine.ContentFolder));
         GameSortingLayers.Define();
 

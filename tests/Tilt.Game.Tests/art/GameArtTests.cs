@@ -1,4 +1,6 @@
 using Tilt.Game.Art;
+using Tilt.Game.Mechanisms;
+using Tilt.Game.Mechanisms.Terrain;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Storage;
 
@@ -15,9 +17,9 @@ public class GameArtTests
     public void FloorSpritesCarryTheirNumberInTheirNameAndLPiecesCoverTwoCells(int number, float cells)
     {
         var library = new AssetLibrary();
-        GameArt.Register(library);
+        PieceCatalog.Register(library);
 
-        Assert.True(library.TryLoad(ArtPaths.Floor(number), typeof(Sprite), out var asset));
+        Assert.True(library.TryLoad(TerrainPieces.FloorSprite(number), typeof(Sprite), out var asset));
         var sprite = (Sprite)asset!;
         var digits = new string(sprite.Name.Where(char.IsDigit).ToArray());
         Assert.Equal(number, int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture));

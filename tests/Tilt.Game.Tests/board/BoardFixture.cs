@@ -1,7 +1,9 @@
 using Tilt.Game.Board;
 using Tilt.Game.Core;
 using Tilt.Game.Mechanisms;
-using Tilt.Game.Scenes.Gameplay;
+using Tilt.Game.Mechanisms.Holders;
+using Tilt.Game.Mechanisms.Portals;
+using Tilt.Game.Mechanisms.Terrain;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Storage;
@@ -17,13 +19,15 @@ public sealed class BoardFixture : IDisposable
     {
         Engine = new Engine(EngineOptions.ForTests(scratch));
         var library = Engine.Resources.Library;
-        GameplayAssets.Register(library);
+        PieceCatalog.Register(library);
         library.Register("Prefabs/Tiles/Block", new Template("Block", static o => o.AddComponent<SpriteRenderer>()));
         library.Register("Prefabs/Tiles/TwinPortals", new Template("TwinPortals", static o =>
         {
+            o.AddComponent<PortalPair>();
             _ = new SceneObject("A", o.Transform);
             _ = new SceneObject("B", o.Transform);
         }));
+        library.Register("Prefabs/Tiles/Picky", new Template("Picky", static o => o.AddComponent<PickyPiece>()));
         library.Register("Prefabs/Attachables/Vent", new Template("Vent", static o =>
         {
             o.Tag = "Attachable";
@@ -37,8 +41,8 @@ public sealed class BoardFixture : IDisposable
         _ = new SceneObject("Tiles", board.Transform);
         _ = new SceneObject("Attachables", board.Transform);
         Board = board.AddComponent<LevelBoard>();
-        Board.linkerTemplate = Engine.Resources.Load<Template>(GameplayAssets.LINKER_PATH);
-        Board.attachableHolderTemplate = Engine.Resources.Load<Template>(GameplayAssets.HOLDER_PATH);
+        Board.linkerTemplate = Engine.Resources.Load<Template>(HolderPieces.LINKER_PATH);
+        Board.attachableHolderTemplate = Engine.Resources.Load<Template>(HolderPieces.HOLDER_PATH);
     }
 
     public Engine Engine { get; }

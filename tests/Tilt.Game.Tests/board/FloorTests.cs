@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tilt.Game.Mechanisms;
+using Tilt.Game.Mechanisms.Terrain;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Physics;
@@ -79,10 +79,10 @@ public sealed class FloorTests : IDisposable
         fixture.Engine.Step(0.02f);
         var box = wall.GetComponent<BoxCollider>()!;
         Assert.Equal(new Vector2(1.99f, 2.99f), box.Size);
-        Assert.Equal(FloorTemplatesTag, wall.Tag);
+        Assert.Equal(TerrainTag, wall.Tag);
     }
 
-    private const string FloorTemplatesTag = FloorTemplates.TERRAIN_TAG;
+    private const string TerrainTag = TerrainPieces.TERRAIN_TAG;
 
     private SceneObject Tile(string spriteName, Vector2 size)
     {

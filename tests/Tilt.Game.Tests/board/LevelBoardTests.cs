@@ -151,4 +151,39 @@ public sealed class LevelBoardTests : IDisposable
         fixture.Engine.Step(1f / 60f);
         Assert.Equal(2, fixture.Tiles.ChildCount);
     }
+
+    [Fact]
+    public void APieceTakesItsRecordOnceTheWholeBoardIsKnownAndARefusedOneIsSkipped()
+    {
+        // The floor comes after the pieces in the layout, yet each piece sees it.
+        fixture.AddLayout(0, 3, TestBoards.Layout(Directions.South,
+            TestBoards.Piece("Picky", 1, 0), TestBoards.Piece("Picky", 4, 1), TestBoards.Tile(0, 0, 3, 1)));
+        fixture.Board.LoadLevel(0, 3);
+        fixture.Engine.Step(1f / 60f);
+
+        var found = new List<PickyPiece>();
+        fixture.Tiles.Owner.GetComponentsInChildren(found);
+        var kept = Assert.Single(found, p => !p.Owner.IsDestroyed);
+        Assert.Equal(new Vector3(4f, 1f, 0f), kept.Taken!.Value.Position);
+        Assert.True(fixture.Engine.Log.Contains("Picky at (1, 0, 0): it lies inside a wall. Skipped."));
+        Assert.True(fixture.Board.Transform.Position == LevelBoard.BOARD_POSITION);
+    }
+
+    [Theory]
+    [InlineData(Directions.North, 1f, 1f, true)]
+    [InlineData(Directions.North, 1f, 2f, false)]
+    [InlineData(Directions.South, 2f, 0f, true)]
+    [InlineData(Directions.West, 4f, 0f, false)]
+    [InlineData(Directions.West, 0f, 0f, true)]
+    [InlineData(Directions.East, 3f, 1f, true)]
+    public void AMechanismNeedsTerrainBehindTheFaceItStandsOn(Directions side, float x, float y, bool built)
+    {
+        // Floor cells (0..2, 0); a North vent stands on top, a South one hangs below, an East one at the right end.
+        var vent = $$"""{ "templateName": "Vent", "position": [{{x}}, {{y}}, 0], "sideFacing": "{{side}}" }""";
+        var layout = TestBoards.Layout(Directions.South, TestBoards.Tile(0, 0, 3, 1)).Replace("\"attachableData\": []", "\"attachableData\": [" + vent + "]", StringComparison.Ordinal);
+        fixture.AddLayout(0, 4, layout);
+        fixture.Board.LoadLevel(0, 4);
+        Assert.Equal(built ? 1 : 0, fixture.Attachables.ChildCount);
+        Assert.Equal(!built, fixture.Engine.Log.Contains("has no wall behind it; skipped."));
+    }
 }

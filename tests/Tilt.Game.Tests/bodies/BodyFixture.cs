@@ -1,10 +1,8 @@
 using System.Numerics;
-using Tilt.Game.Art;
 using Tilt.Game.Board;
 using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
-using Tilt.Game.Sound;
 using Tilt.Game.Templates;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Physics;
@@ -25,11 +23,7 @@ internal sealed class BodyFixture : IDisposable
 
     public BodyFixture(Directions gravity = Directions.South)
     {
-        Engine = new Engine(EngineOptions.ForTests(folder));
-        var library = Engine.Resources.Library;
-        GameArt.Register(library);
-        GameSounds.Register(library);
-        BodyTemplates.Register(library);
+        Engine = GameEngine.Create(folder);
         var services = new SceneObject("Services");
         services.AddComponent<EventManager>();
         services.AddComponent<GravityDriver>();

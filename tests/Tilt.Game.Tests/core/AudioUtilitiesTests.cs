@@ -24,9 +24,9 @@ public class AudioUtilitiesTests
         engine.Clock.TimeScale = 0f;
         host.StartRoutine(AudioUtilities.WaitForAudio(Clip(0.75f), () => called++));
 
-        engine.Frames(2);
+        engine.Frames(2, TestEngine.QUARTER);
         Assert.Equal(0, called);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.Equal(1, called);
     }
 
@@ -36,11 +36,11 @@ public class AudioUtilitiesTests
         engine.Clock.TimeScale = 0f;
         host.StartRoutine(AudioUtilities.LoadSceneAfterAudio(Clip(0.5f), 2));
 
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.False(engine.Scenes.IsLoading);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.True(engine.Scenes.IsLoading);
-        engine.Frames(2);
+        engine.Frames(2, TestEngine.QUARTER);
 
         Assert.Equal(2, engine.Scenes.ActiveSceneIndex);
         Assert.NotNull(SceneObject.Find("MapThing"));
@@ -52,9 +52,9 @@ public class AudioUtilitiesTests
         host.StartRoutine(AudioUtilities.LoadSceneAfterAudio(Clip(0f), 2));
         Assert.False(engine.Scenes.IsLoading);
 
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.True(engine.Scenes.IsLoading);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         Assert.Equal(2, engine.Scenes.ActiveSceneIndex);
     }
@@ -64,7 +64,7 @@ public class AudioUtilitiesTests
     {
         host.StartRoutine(AudioUtilities.LoadSceneAfterAudio(null, 2));
 
-        engine.Frames(2);
+        engine.Frames(2, TestEngine.QUARTER);
 
         Assert.Equal(2, engine.Scenes.ActiveSceneIndex);
     }

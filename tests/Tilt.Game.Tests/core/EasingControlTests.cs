@@ -19,7 +19,7 @@ public class EasingControlTests
     [Fact]
     public void A_fresh_control_is_stopped_and_does_nothing()
     {
-        engine.Frames(4);
+        engine.Frames(4, TestEngine.QUARTER);
 
         Assert.Equal(PlayState.Stopped, control.playState);
         Assert.Equal(PlayState.Stopped, control.previousPlayState);
@@ -30,7 +30,7 @@ public class EasingControlTests
     public void One_pass_ticks_at_the_end_of_each_frame_ends_exactly_on_1_then_completes_and_stops()
     {
         control.Play();
-        engine.Frames(4);
+        engine.Frames(4, TestEngine.QUARTER);
 
         Assert.Equal(
             new[] { "state Playing", "update 0.25", "update 0.5", "update 0.75", "update 1", "completed", "state Stopped" },
@@ -48,13 +48,13 @@ public class EasingControlTests
         control.loopCount = loopCount;
         control.Play();
 
-        engine.Frames(framesToComplete - 1);
+        engine.Frames(framesToComplete - 1, TestEngine.QUARTER);
         Assert.Equal(0, journal.Count("completed"));
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         Assert.Equal(1, journal.Count("completed"));
         Assert.Equal(loopedEvents, journal.Count("looped"));
-        engine.Frames(8);
+        engine.Frames(8, TestEngine.QUARTER);
         Assert.Equal(1, journal.Count("completed"));
     }
 
@@ -64,7 +64,7 @@ public class EasingControlTests
         control.loopCount = -1;
         control.Play();
 
-        engine.Frames(40);
+        engine.Frames(40, TestEngine.QUARTER);
 
         Assert.Equal(0, journal.Count("completed"));
         Assert.Equal(10, control.loops);
@@ -78,7 +78,7 @@ public class EasingControlTests
         control.loopCount = 1;
         control.Play();
 
-        engine.Frames(8);
+        engine.Frames(8, TestEngine.QUARTER);
 
         Assert.Equal(
             new[]
@@ -98,7 +98,7 @@ public class EasingControlTests
         control.endValue = 20f;
         control.Play();
 
-        engine.Frames(4);
+        engine.Frames(4, TestEngine.QUARTER);
 
         Assert.Equal(new[] { "update 20", "completed", "state Stopped", "update 10" }, journal.Entries.TakeLast(4));
         Assert.Equal(10f, control.currentValue);
@@ -111,7 +111,7 @@ public class EasingControlTests
         control.endBehaviour = EndBehaviour.Reset;
         control.loopCount = -1;
         control.Play();
-        engine.Frames(6);
+        engine.Frames(6, TestEngine.QUARTER);
         Assert.Equal(1, control.loops);
 
         control.Stop();
@@ -119,7 +119,7 @@ public class EasingControlTests
         Assert.Equal(0, control.loops);
         Assert.Equal(0f, control.currentValue);
         Assert.Equal(new[] { "state Stopped", "update 0" }, journal.Entries.TakeLast(2));
-        engine.Frames(2);
+        engine.Frames(2, TestEngine.QUARTER);
         Assert.Equal(0f, control.currentTime);
     }
 
@@ -130,7 +130,7 @@ public class EasingControlTests
         control.Play();
         engine.Clock.TimeScale = 0f;
 
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         Assert.Equal(new[] { "state Playing", "update 1", "completed", "state Stopped" }, journal.Entries);
     }
@@ -156,16 +156,16 @@ public class EasingControlTests
     public void Play_while_playing_changes_nothing_and_pause_then_resume_carries_on()
     {
         control.Play();
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         control.Play();
         Assert.Equal(1, journal.Count("state Playing"));
 
         control.Pause();
-        engine.Frames(3);
+        engine.Frames(3, TestEngine.QUARTER);
         Assert.Equal(0.25f, control.currentTime);
 
         control.Resume();
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.Equal(0.5f, control.currentTime);
         Assert.Equal(PlayState.Playing, control.playState);
         Assert.Equal(PlayState.Paused, control.previousPlayState);
@@ -177,9 +177,9 @@ public class EasingControlTests
         control.SeekToEnd();
         control.Reverse();
 
-        engine.Frames(2);
+        engine.Frames(2, TestEngine.QUARTER);
         Assert.Equal(0.5f, control.currentTime);
-        engine.Frames(2);
+        engine.Frames(2, TestEngine.QUARTER);
 
         Assert.Equal(0f, control.currentValue);
         Assert.Equal(1, journal.Count("completed"));
@@ -200,7 +200,7 @@ public class EasingControlTests
 
         control.SeekToTime(0.5f);
         control.Play();
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.Equal(5.625f, control.currentValue, 1e-5);
     }
 
@@ -208,13 +208,13 @@ public class EasingControlTests
     public void Switching_its_object_off_pauses_it_and_on_again_plays_on_from_where_it_was()
     {
         control.Play();
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         control.Owner.SetActive(false);
         Assert.Equal(PlayState.Paused, control.playState);
-        engine.Frames(2);
+        engine.Frames(2, TestEngine.QUARTER);
         control.Owner.SetActive(true);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         Assert.Equal(PlayState.Playing, control.playState);
         Assert.Equal(0.5f, control.currentTime);
@@ -250,7 +250,7 @@ public class EasingControlTests
         }
 
         control.Play();
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         Assert.Equal(0.25f, control.currentTime);
     }

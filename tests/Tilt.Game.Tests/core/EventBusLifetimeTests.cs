@@ -24,7 +24,7 @@ public class EventBusLifetimeTests
         EventManager.StartListening(EventNames.Landed, () => stranger.Add("old scene"));
 
         engine.Scenes.LoadScene(2);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         EventManager.TriggerEvent(EventNames.Landed);
 
         Assert.True(oldBus!.IsDestroyed);
@@ -40,7 +40,7 @@ public class EventBusLifetimeTests
     {
         engine.Scenes.LoadNow(1);
         engine.Scenes.LoadScene(3);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         engine.Log.Clear();
 
         EventManager.StopListening(EventNames.Landed, () => { });
@@ -67,7 +67,7 @@ public class EventBusLifetimeTests
         var second = new SceneObject("Bus B").AddComponent<EventManager>();
 
         SceneObject.Destroy(first.Owner);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         Assert.Same(second, EventManager.instance);
     }

@@ -16,9 +16,9 @@ public class SceneLoaderTests
 
         SceneLoader.Transition(4);
         Assert.True(engine.Scenes.IsLoading);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.Equal(1, engine.Scenes.ActiveSceneIndex);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         Assert.Equal(4, engine.Scenes.ActiveSceneIndex);
         Assert.Null(SceneObject.Find("MenuThing"));

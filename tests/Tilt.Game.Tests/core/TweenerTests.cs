@@ -17,11 +17,11 @@ public class TweenerTests
         mover.Transform.Position = new Vector3(1f, 1f, 0f);
         var tweener = mover.Transform.MoveTo(new Vector3(5f, 3f, 0f));
 
-        engine.Frames(2);
+        engine.Frames(2, TestEngine.QUARTER);
         AssertClose(new Vector3(3f, 2f, 0f), mover.Transform.Position);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         AssertClose(new Vector3(1f + (4f * 0.875f), 1f + (2f * 0.875f), 0f), mover.Transform.Position);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         Assert.Equal(new Vector3(5f, 3f, 0f), mover.Transform.Position);
         Assert.Equal(1f, tweener.easingControl.duration);
@@ -36,7 +36,7 @@ public class TweenerTests
         mover.Transform.Position = new Vector3(3.37f, -2.6f, 0.1f);
         mover.Transform.MoveTo(target, 0.5f);
 
-        engine.Frames(2);
+        engine.Frames(2, TestEngine.QUARTER);
 
         Assert.Equal(target, mover.Transform.Position);
     }
@@ -47,9 +47,9 @@ public class TweenerTests
         var tweener = mover.Transform.MoveTo(Vector3.One, 0.5f);
         var control = tweener.easingControl;
 
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.False(tweener.IsDestroyed);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         Assert.True(tweener.IsDestroyed);
         Assert.True(control.IsDestroyed);
@@ -65,7 +65,7 @@ public class TweenerTests
         var finishedOnFrame = -1;
         host.StartRoutine(WaitForMove(() => finishedOnFrame = engine.Clock.FrameCount));
 
-        engine.Frames(8);
+        engine.Frames(8, TestEngine.QUARTER);
 
         Assert.Equal(5, finishedOnFrame);
     }
@@ -78,9 +78,9 @@ public class TweenerTests
         mover.Transform.SetParent(parent.Transform, keepWorld: false);
 
         var tweener = mover.Transform.MoveToLocal(new Vector3(0f, 2f, 0f), 0.5f, EasingEquations.Linear);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.Equal(new Vector3(0f, 1f, 0f), tweener.currentValue);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         Assert.Equal(new Vector3(0f, 2f, 0f), mover.Transform.LocalPosition);
         Assert.Equal(new Vector3(10f, 2f, 0f), mover.Transform.Position);
@@ -91,9 +91,9 @@ public class TweenerTests
     {
         mover.Transform.ScaleTo(new Vector3(3f, 3f, 1f), 0.5f, EasingEquations.Linear);
 
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.Equal(new Vector3(2f, 2f, 1f), mover.Transform.LocalScale);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.Equal(new Vector3(3f, 3f, 1f), mover.Transform.LocalScale);
     }
 
@@ -107,9 +107,9 @@ public class TweenerTests
         mover.Transform.LocalRotation = from;
 
         var tweener = mover.Transform.RotateToLocal(new Vector3(0f, 0f, to), 0.5f, EasingEquations.Linear);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.Equal(halfway, mover.Transform.LocalRotation, 1e-4);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         Assert.Equal(to, mover.Transform.LocalRotation, 1e-4);
         Assert.InRange(tweener.startValue.Z, 0f, 360f);
@@ -121,12 +121,12 @@ public class TweenerTests
         var tweener = mover.Transform.MoveTo(Vector3.One, 0.25f);
         tweener.destroyOnComplete = false;
 
-        engine.Frames(3);
+        engine.Frames(3, TestEngine.QUARTER);
         Assert.False(tweener.IsDestroyed);
         Assert.Equal(EasingControl.PlayState.Stopped, tweener.easingControl.playState);
 
         mover.RemoveComponent(tweener);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.True(tweener.easingControl.IsDestroyed);
     }
 
@@ -134,14 +134,14 @@ public class TweenerTests
     public void A_disabled_tweener_no_longer_moves_its_object()
     {
         var tweener = mover.Transform.MoveTo(new Vector3(4f, 0f, 0f), 1f, EasingEquations.Linear);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         tweener.Enabled = false;
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.Equal(new Vector3(1f, 0f, 0f), mover.Transform.Position);
 
         tweener.Enabled = true;
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.Equal(new Vector3(3f, 0f, 0f), mover.Transform.Position);
     }
 
@@ -151,7 +151,7 @@ public class TweenerTests
         var tweener = mover.Transform.MoveTo(new Vector3(4f, 0f, 0f), 1f, EasingEquations.Linear);
         engine.Clock.TimeScale = 0f;
 
-        engine.Frames(10);
+        engine.Frames(10, TestEngine.QUARTER);
 
         Assert.Equal(Vector3.Zero, mover.Transform.Position);
         Assert.False(tweener.IsDestroyed);

@@ -12,7 +12,7 @@ public class WaitRoutinesTests
     public WaitRoutinesTests()
     {
         // A first frame sets the frame time the routines read when they start.
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
     }
 
     [Fact]
@@ -21,11 +21,11 @@ public class WaitRoutinesTests
         host.StartRoutine(WaitRoutines.WaitOneFrame(() => calls++));
         engine.Clock.TimeScale = 0.5f;
 
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.Equal(0, calls);
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
         Assert.Equal(1, calls);
-        engine.Frames(3);
+        engine.Frames(3, TestEngine.QUARTER);
         Assert.Equal(1, calls);
     }
 
@@ -35,7 +35,7 @@ public class WaitRoutinesTests
         host.StartRoutine(WaitRoutines.WaitOneFrameRealtime(() => calls++));
         engine.Clock.TimeScale = 0f;
 
-        engine.Frames(1);
+        engine.Frames(1, TestEngine.QUARTER);
 
         Assert.Equal(1, calls);
     }
@@ -48,7 +48,7 @@ public class WaitRoutinesTests
         engine.Clock.TimeScale = timeScale;
         host.StartRoutine(WaitRoutines.WaitToEndOfPhysicsFrame(() => calls++));
 
-        engine.Frames(5);
+        engine.Frames(5, TestEngine.QUARTER);
 
         Assert.Equal(expectedCalls, calls);
     }

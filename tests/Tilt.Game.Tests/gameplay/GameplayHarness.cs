@@ -1,14 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Tilt.Game.Art;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
 using Tilt.Game.Data.Save;
 using Tilt.Game.Flow;
 using Tilt.Game.Scenes;
 using Tilt.Game.Scenes.Gameplay;
-using Tilt.Game.Sound;
-using Tilt.Game.Templates;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Input;
@@ -177,10 +174,7 @@ public sealed class GameplayHarness : IDisposable
     /// <summary>The code-made assets the game registers at start-up, the test's boards, then the content files.</summary>
     private static void RegisterAssets(Engine engine, IReadOnlyDictionary<string, string>? boards)
     {
-        GameArt.Register(engine.Resources.Library);
-        GameSounds.Register(engine.Resources.Library);
-        BodyTemplates.Register(engine.Resources.Library);
-        GameplayAssets.Register(engine.Resources.Library);
+        GameAssets.Register(engine.Resources.Library);
         if (boards is not null)
         {
             foreach (var (path, json) in boards)

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Tilt.Game.Bodies;
 using Tilt.Game.Core;
-using Tilt.Game.Mechanisms;
+using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Presentation;
-using Tilt.Game.Templates;
 using Tilt.Game.Tests.Bodies;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -14,7 +13,7 @@ public class EntranceGateTests
 {
     private static EntranceGate Gate(BodyFixture f)
     {
-        var template = f.Engine.Resources.Load<Template>(TemplatePaths.ENTRANCE_GATE)!;
+        var template = f.Engine.Resources.Load<Template>(GatePieces.ENTRANCE_PATH)!;
         return SceneObject.Instantiate(template, new Vector3(1f, 0f, 0f), 0f).GetComponent<EntranceGate>()!;
     }
 

@@ -1,5 +1,5 @@
 using Tilt.Game.Core;
-using Tilt.Game.Mechanisms;
+using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Presentation;
 using Tilt.Game.Tests.Gameplay;
 using Tilt.Runtime.Core;

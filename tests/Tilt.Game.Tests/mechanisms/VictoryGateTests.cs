@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tilt.Game.Core;
+using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Presentation;
-using Tilt.Game.Templates;
 using Tilt.Game.Tests.Bodies;
 using Tilt.Runtime.Core;
 
@@ -15,7 +15,7 @@ public class VictoryGateTests
     {
         var f = new BodyFixture();
         f.Cells(0, 7, top: 0);
-        var gate = f.Engine.Resources.Load<Template>(TemplatePaths.VICTORY_GATE)!;
+        var gate = f.Engine.Resources.Load<Template>(GatePieces.VICTORY_PATH)!;
         SceneObject.Instantiate(gate, new Vector3(4f, 0f, 0f), 0f);
         return f;
     }
@@ -56,7 +56,7 @@ public class VictoryGateTests
     {
         using var f = new BodyFixture();
         f.Cells(0, 7, top: 0);
-        var gate = SceneObject.Instantiate(f.Engine.Resources.Load<Template>(TemplatePaths.VICTORY_GATE)!, new Vector3(4f, 0f, 0f), 0f);
+        var gate = SceneObject.Instantiate(f.Engine.Resources.Load<Template>(GatePieces.VICTORY_PATH)!, new Vector3(4f, 0f, 0f), 0f);
         gate.Transform.Rotation = 90f;
         var pc = f.Player(new Vector2(3.6f, 0.5f));
 

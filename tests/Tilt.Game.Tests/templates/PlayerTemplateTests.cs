@@ -1,4 +1,5 @@
 using Tilt.Game.Bodies;
+using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Templates;
 using Tilt.Game.Tests.Bodies;
 using Tilt.Runtime.Core;
@@ -36,8 +37,8 @@ public class PlayerTemplateTests
         using var f = new BodyFixture();
 
         Assert.Equal("Player", f.Engine.Resources.Load<Template>(TemplatePaths.PLAYER)!.Name);
-        Assert.Equal("EntranceGate", f.Engine.Resources.Load<Template>(TemplatePaths.ENTRANCE_GATE)!.Name);
-        Assert.Equal("VictoryGate", f.Engine.Resources.Load<Template>(TemplatePaths.VICTORY_GATE)!.Name);
+        Assert.Equal("EntranceGate", f.Engine.Resources.Load<Template>(GatePieces.ENTRANCE_PATH)!.Name);
+        Assert.Equal("VictoryGate", f.Engine.Resources.Load<Template>(GatePieces.VICTORY_PATH)!.Name);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
-using Tilt.Runtime.Tests.Core;
 
 namespace Tilt.Runtime.Tests.Audio;
 

@@ -4,6 +4,7 @@ using Tilt.Game.Data;
 using Tilt.Game.Flow;
 using Tilt.Game.Guidance;
 using Tilt.Game.Input;
+using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Presentation;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
@@ -41,8 +42,8 @@ public static class GameplayScene
         _ = new SceneObject("Tiles", board.Transform);
         _ = new SceneObject("Attachables", board.Transform);
         var builder = board.AddComponent<LevelBoard>();
-        builder.linkerTemplate = engine.Resources.Load<Template>(GameplayAssets.LINKER_PATH);
-        builder.attachableHolderTemplate = engine.Resources.Load<Template>(GameplayAssets.HOLDER_PATH);
+        builder.linkerTemplate = engine.Resources.Load<Template>(HolderPieces.LINKER_PATH);
+        builder.attachableHolderTemplate = engine.Resources.Load<Template>(HolderPieces.HOLDER_PATH);
 
         new SceneObject("ScoreController").AddComponent<ScoreController>();
 
@@ -50,7 +51,7 @@ public static class GameplayScene
         var game = controller.AddComponent<GameController>();
         game.levelBoardObject = board;
         var button = new SceneObject("ButtonAudio", controller.Transform).AddComponent<AudioSource>();
-        button.Clip = engine.Resources.TryLoad<AudioClip>(GameplayAssets.BUTTON_CLICK_PATH);
+        button.Clip = engine.Resources.TryLoad<AudioClip>(GameAssets.BUTTON_CLICK_PATH);
         game.buttonAudioSource = button;
 
         new SceneObject("InputController").AddComponent<InputController>();

@@ -1,12 +1,15 @@
 using Tilt.Runtime.Core;
 
-namespace Tilt.Runtime.Tests.Core;
+namespace Tilt.TestSupport;
 
 /// <summary>A headless engine with its folders in a fresh scratch folder, stepped by hand.</summary>
-internal static class TestEngine
+public static class TestEngine
 {
     /// <summary>One physics step per frame: frames and steps line up exactly.</summary>
     public const float FRAME = 0.02f;
+
+    /// <summary>A quarter second: exact in binary, so eased times land exactly on their marks.</summary>
+    public const float QUARTER = 0.25f;
 
     public static Engine Create() => new(EngineOptions.ForTests(ScratchFolder()));
 

@@ -7,7 +7,7 @@ using Tilt.Game.Presentation;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Physics;
 
-namespace Tilt.Game.Mechanisms;
+namespace Tilt.Game.Mechanisms.Gates;
 
 /// <summary>
 /// The end of the level. A living robot that is not mid-turn inside the gate is frozen as the

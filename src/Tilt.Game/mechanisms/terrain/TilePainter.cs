@@ -1,7 +1,8 @@
 using System.Numerics;
+using Tilt.Game.Art;
 using Tilt.Runtime.Drawing;
 
-namespace Tilt.Game.Art;
+namespace Tilt.Game.Mechanisms.Terrain;
 
 /// <summary>
 /// Paints the board's terrain: steel panels whose exposed sides carry a bright surface strip,

@@ -1,23 +1,24 @@
 using System.Numerics;
+using Tilt.Game.Board;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Physics;
 
-namespace Tilt.Game.Mechanisms;
+namespace Tilt.Game.Mechanisms.Terrain;
 
 /// <summary>
 /// Terrain: shapes the tile's collider from the number in its sprite's name. Numbers 15 to 18
 /// are the L-shaped two-by-two pieces; every other tile is a box as large as it is drawn, shrunk
 /// by a hundredth and rounded by half that, so its faces still lie on the grid lines.
 /// </summary>
-public sealed class Floor : Behaviour
+public sealed class Floor : Behaviour, IPlacedPiece
 {
     public const float EDGE_RADIUS = 0.005f;
     public const float SHRINK = 0.01f;
     public const int FIRST_L_PIECE = 15;
     public const int LAST_L_PIECE = 18;
 
-    /// <summary>Shape the collider on the first frame, for tiles the builder does not shape.</summary>
+    /// <summary>Shape the collider on the first frame, for tiles made without the builder.</summary>
     public bool shapeOnStart;
 
     public override void OnStart()
@@ -26,6 +27,14 @@ public sealed class Floor : Behaviour
         {
             SetUpCollider();
         }
+    }
+
+    /// <summary>The builder has sized the tile and set its sprite: the collider can follow them.</summary>
+    public string? OnTilePlaced(in TilePlacement placement)
+    {
+        SetUpCollider();
+        shapeOnStart = false;
+        return null;
     }
 
     public void SetUpCollider()

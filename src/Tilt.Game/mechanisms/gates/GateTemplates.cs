@@ -1,14 +1,12 @@
 using System.Numerics;
-using Tilt.Game.Art;
-using Tilt.Game.Mechanisms;
-using Tilt.Game.Sound;
+using Tilt.Game.Templates;
 using Tilt.Runtime.Animation;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Physics;
 
-namespace Tilt.Game.Templates;
+namespace Tilt.Game.Mechanisms.Gates;
 
 /// <summary>
 /// The two gates, one cell each with their pivot at the cell's bottom-left corner and the floor
@@ -24,21 +22,17 @@ public static class GateTemplates
     /// <summary>The robot's resting centre in a gate's cell: mid-cell, half its height plus the skin above the floor.</summary>
     public static readonly Vector3 StandingPoint = new(0.5f, 0.41f, 0f);
 
-    public static Template Entrance() => new("EntranceGate", BuildEntrance);
-
-    public static Template Victory() => new("VictoryGate", BuildVictory);
-
-    private static void BuildEntrance(SceneObject o)
+    public static void BuildEntrance(SceneObject o)
     {
         var resources = o.Engine.Resources;
-        var opening = Clip(resources, "Opening", GatePainter.ENTRANCE_FRAMES, ENTRANCE_FRAME_RATE, false, ArtPaths.EntranceGate);
+        var opening = Clip(resources, "Opening", GatePainter.ENTRANCE_FRAMES, ENTRANCE_FRAME_RATE, false, GatePieces.EntranceArt);
         var controller = new AnimatorController("EntranceGate");
         controller.AddState("Opening", opening);
-        Renderer(o, ArtPaths.EntranceGate(0));
+        Renderer(o, GatePieces.EntranceArt(0));
         var anim = o.AddComponent<Animator>();
         anim.Controller = controller;
         var audio = o.AddComponent<AudioSource>();
-        audio.Clip = resources.Load<AudioClip>(SoundPaths.GATE_OPEN);
+        audio.Clip = resources.Load<AudioClip>(GateSounds.GATE_OPEN);
         new SceneObject(EntranceGate.PLAYER_SPAWN, o.Transform).Transform.LocalPosition = StandingPoint;
         var gate = o.AddComponent<EntranceGate>();
         gate.playerTemplate = resources.Load<Template>(TemplatePaths.PLAYER);
@@ -47,13 +41,13 @@ public static class GateTemplates
         gate.anim = anim;
     }
 
-    private static void BuildVictory(SceneObject o)
+    public static void BuildVictory(SceneObject o)
     {
         var resources = o.Engine.Resources;
-        var glow = Clip(resources, "Glow", GatePainter.VICTORY_FRAMES, VICTORY_FRAME_RATE, true, ArtPaths.VictoryGate);
+        var glow = Clip(resources, "Glow", GatePainter.VICTORY_FRAMES, VICTORY_FRAME_RATE, true, GatePieces.VictoryArt);
         var controller = new AnimatorController("VictoryGate");
         controller.AddState("Glow", glow);
-        Renderer(o, ArtPaths.VictoryGate(0));
+        Renderer(o, GatePieces.VictoryArt(0));
         o.AddComponent<Animator>().Controller = controller;
         o.Layer = o.Engine.Physics.Layers.Define(TemplatePaths.TRIGGERS_LAYER);
         var area = o.AddComponent<BoxCollider>();

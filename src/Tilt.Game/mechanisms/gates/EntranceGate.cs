@@ -11,7 +11,7 @@ using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 
-namespace Tilt.Game.Mechanisms;
+namespace Tilt.Game.Mechanisms.Gates;
 
 /// <summary>
 /// Where the robot enters the board. It makes (or finds) the player, keeps it hidden while the

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Tilt.Game.Art;
 using Tilt.Runtime.Drawing;
 
-namespace Tilt.Game.Art;
+namespace Tilt.Game.Mechanisms.Gates;
 
 /// <summary>
 /// Paints the two gates, one cell each with the floor along their bottom edge: the entrance

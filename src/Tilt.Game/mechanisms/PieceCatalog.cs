@@ -1,0 +1,62 @@
+using Tilt.Game.Art;
+using Tilt.Game.Mechanisms.Gates;
+using Tilt.Game.Mechanisms.Holders;
+using Tilt.Game.Mechanisms.Terrain;
+using Tilt.Game.Sound;
+using Tilt.Runtime.Storage;
+
+namespace Tilt.Game.Mechanisms;
+
+/// <summary>
+/// Every board piece the game knows, one family per line. The game, the tests and the level
+/// checker all register pieces from here, so a piece is registered once and never forgotten:
+/// a new mechanism is a new folder and one line below.
+/// </summary>
+public static class PieceCatalog
+{
+    public static IReadOnlyList<PieceFamily> Families { get; } =
+    [
+        TerrainPieces.Family,
+        GatePieces.Family,
+        HolderPieces.Family,
+    ];
+
+    /// <summary>Registers every family's templates, painted sprites and synthesised clips.</summary>
+    public static void Register(AssetLibrary library)
+    {
+        foreach (var family in Families)
+        {
+            foreach (var template in family.Templates)
+            {
+                library.Register(template.Path, template.Create());
+            }
+
+            foreach (var art in family.Art)
+            {
+                GameArt.AddPainted(library, art.Path, art.Paint);
+            }
+
+            foreach (var sound in family.Sounds)
+            {
+                GameSounds.Add(library, sound.Path, sound.Recipe);
+            }
+        }
+    }
+
+    /// <summary>The template a layout can name, by its object name and kind; null when no family has it.</summary>
+    public static PieceTemplate? Find(string name, PieceKind kind)
+    {
+        foreach (var family in Families)
+        {
+            foreach (var template in family.Templates)
+            {
+                if (template.Kind == kind && template.Name == name)
+                {
+                    return template;
+                }
+            }
+        }
+
+        return null;
+    }
+}

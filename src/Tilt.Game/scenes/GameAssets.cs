@@ -1,0 +1,25 @@
+using Tilt.Game.Art;
+using Tilt.Game.Mechanisms;
+using Tilt.Game.Sound;
+using Tilt.Game.Templates;
+using Tilt.Runtime.Storage;
+
+namespace Tilt.Game.Scenes;
+
+/// <summary>
+/// Every asset the game makes in code: the robot (template, frames, clips), the screen effects,
+/// and every board piece from the piece catalog. The game, the tests and the tools all register
+/// through here, so no asset is registered in two places.
+/// </summary>
+public static class GameAssets
+{
+    public const string BUTTON_CLICK_PATH = "Sounds/sfx/UI/ButtonClick";
+
+    public static void Register(AssetLibrary library)
+    {
+        GameArt.Register(library);
+        GameSounds.Register(library);
+        library.Register(TemplatePaths.PLAYER, PlayerTemplate.Create());
+        PieceCatalog.Register(library);
+    }
+}
