@@ -45,8 +45,8 @@ internal static class GlassBoards
         TestBoards.Piece("EntranceGate", -3, -2));
 
     /// <summary>
-    /// The closed room with a wall of <paramref name="count"/> empty glass tiles above it (out of
-    /// the robot's way), and a glass in the victory gate's cell.
+    /// The closed room with up to eighty empty glass tiles above and below it (out of the robot's
+    /// way), and a glass in the victory gate's cell.
     /// </summary>
     public static string ManyGlasses(int count)
     {
@@ -60,9 +60,11 @@ internal static class GlassBoards
             TestBoards.Piece("VictoryGate", 2, -2),
             TestBoards.Piece("GlassFloor", 2, -2),
         };
+        // Rows of ten above the ceiling and below the floor, inside the world's edges.
+        int[] rows = [6, 7, 8, 9, -5, -6, -7, -8];
         for (var i = 0; i < count; i++)
         {
-            tiles.Add(TestBoards.Piece("GlassFloor", -5 + (i % 10), 6 + (i / 10)));
+            tiles.Add(TestBoards.Piece("GlassFloor", -5 + (i % 10), rows[i / 10]));
         }
 
         return TestBoards.Layout(Directions.South, [.. tiles]);
