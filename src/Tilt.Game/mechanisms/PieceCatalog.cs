@@ -1,7 +1,11 @@
 using Tilt.Game.Art;
+using Tilt.Game.Mechanisms.Fields;
 using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Mechanisms.Holders;
+using Tilt.Game.Mechanisms.Lasers;
+using Tilt.Game.Mechanisms.Steam;
 using Tilt.Game.Mechanisms.Terrain;
+using Tilt.Game.Mechanisms.Turrets;
 using Tilt.Game.Sound;
 using Tilt.Runtime.Storage;
 
@@ -19,6 +23,10 @@ public static class PieceCatalog
         TerrainPieces.Family,
         GatePieces.Family,
         HolderPieces.Family,
+        SteamPieces.Family,
+        FieldPieces.Family,
+        LaserPieces.Family,
+        TurretPieces.Family,
     ];
 
     /// <summary>Registers every family's templates, painted sprites and synthesised clips.</summary>
