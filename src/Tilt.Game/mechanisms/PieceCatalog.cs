@@ -1,4 +1,5 @@
 using Tilt.Game.Art;
+using Tilt.Game.Mechanisms.Crates;
 using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Mechanisms.Terrain;
@@ -18,6 +19,7 @@ public static class PieceCatalog
     [
         TerrainPieces.Family,
         GatePieces.Family,
+        CratePieces.Family,
         HolderPieces.Family,
     ];
 
