@@ -6,7 +6,16 @@ namespace Tilt.Game.Board;
 /// <summary>Reads a level layout by asset path, or says in words why it cannot.</summary>
 public static class LayoutReader
 {
+    /// <summary>
+    /// A level the player can open needs its entrance and victory gates. Test rooms that only
+    /// exercise walking, shifting or the flow leave them out on purpose and turn this off.
+    /// </summary>
+    public static bool RequireGates { get; set; } = true;
+
     public static BoardData? Read(Resources resources, string path, out string? failure)
+        => Read(resources, path, RequireGates, out failure);
+
+    public static BoardData? Read(Resources resources, string path, bool requireGates, out string? failure)
     {
         failure = null;
         var asset = resources.Load<TextAsset>(path);
@@ -36,6 +45,12 @@ public static class LayoutReader
         foreach (var a in board.attachableData)
         {
             a.templateName ??= string.Empty;
+        }
+
+        if (LayoutBounds.Problem(board, requireGates) is { } problem)
+        {
+            failure = $"The level layout \"{path}\" cannot be played: {problem}";
+            return null;
         }
 
         return board;

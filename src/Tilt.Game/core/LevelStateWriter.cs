@@ -17,6 +17,18 @@ public sealed class LevelStateWriter
 
     private readonly StringBuilder text = new(256);
 
+    /// <param name="byCell">
+    /// Positions are written as the cell they lie in: the coarser view of a searcher, for whom a
+    /// robot a step off its cell's centre stands where it stood (a shift snaps it to its column).
+    /// </param>
+    public LevelStateWriter(bool byCell = false)
+    {
+        ByCell = byCell;
+    }
+
+    /// <summary>Whether <see cref="Position"/> writes cells instead of the fine grain.</summary>
+    public bool ByCell { get; }
+
     /// <summary>Starts a piece's entry: its kind, as a short word.</summary>
     public LevelStateWriter Part(string kind)
     {
@@ -36,9 +48,14 @@ public sealed class LevelStateWriter
         return this;
     }
 
-    /// <summary>A position on the <see cref="POSITION_GRAIN"/> grain.</summary>
+    /// <summary>A position on the <see cref="POSITION_GRAIN"/> grain (its cell when <see cref="ByCell"/>).</summary>
     public LevelStateWriter Position(Vector2 position)
     {
+        if (ByCell)
+        {
+            return Cell(position);
+        }
+
         text.Append(" p").Append(Grain(position.X)).Append(',').Append(Grain(position.Y));
         return this;
     }

@@ -46,6 +46,7 @@ public sealed class GameController : StateMachine
     private Directions dir;
     private float cooldownTimer;
     private ScoreController? scoreCon;
+    public Guidance.TooltipController? tooltipController;
     private string tooltip = string.Empty;
     private bool earnedCollectible;
     private bool finalLevel;
@@ -107,6 +108,7 @@ public sealed class GameController : StateMachine
 
         scoreCon = SceneObject.FindObjectOfType<ScoreController>();
         scoreCon?.Reset();
+        tooltipController = SceneObject.FindObjectOfType<Guidance.TooltipController>();
         var data = DataController.Instance;
         if (data is not null)
         {
@@ -114,6 +116,7 @@ public sealed class GameController : StateMachine
             maxLevel = data.NumLevels;
             maxNormLevels = data.HasSaveStore ? data.ProgressDataCon.GetNumNormlevels() : 0;
             chNum = data.ChapterNum;
+            MoveToPlayableLevel(data);
         }
 
         ChangeState<LoadState>();
@@ -128,6 +131,34 @@ public sealed class GameController : StateMachine
         {
             instance = null;
         }
+    }
+
+    /// <summary>
+    /// A level whose layout is missing or damaged would only say so and send the player back, to
+    /// come straight back to it from the resume point: the nearest playable level of the chapter
+    /// opens instead, and takes over the resume point.
+    /// </summary>
+    private void MoveToPlayableLevel(DataController data)
+    {
+        if (PlayableLevels.IsPlayable(Engine.Resources, chNum, level) || chNum < 0 || chNum >= data.MaxChapters)
+        {
+            return;
+        }
+
+        var instead = PlayableLevels.Nearest(Engine.Resources, chNum, level, data.GameDataCon.GetNumLevelsInChapter(chNum));
+        if (instead < 0 || instead == level)
+        {
+            return;
+        }
+
+        Engine.Log.Warning(PlayableLevels.Skipped(chNum, level, instead));
+        if (data.ResumeChapter == chNum && data.ResumeLevel == level)
+        {
+            data.ResumeLevel = instead;
+        }
+
+        level = instead;
+        data.LevelNum = instead;
     }
 
     public void Reset()

@@ -19,9 +19,10 @@ public static class LevelState
     private static List<ILevelStatePart>? parts;
 
     /// <summary>Writes the current level's state; an empty "NoLevel" entry outside a level.</summary>
-    public static LevelStateWriter Write(bool withProgress)
+    /// <param name="byCell">Positions as whole cells (see <see cref="LevelStateWriter.ByCell"/>).</param>
+    public static LevelStateWriter Write(bool withProgress, bool byCell = false)
     {
-        var state = new LevelStateWriter();
+        var state = new LevelStateWriter(byCell);
         var game = GameController.Instance;
         if (game is null)
         {
@@ -49,7 +50,7 @@ public static class LevelState
     }
 
     /// <summary>The exact key of the current level's state.</summary>
-    public static string Key(bool withProgress) => Write(withProgress).Key;
+    public static string Key(bool withProgress, bool byCell = false) => Write(withProgress, byCell).Key;
 
     /// <summary>The 16-hex-digit hash of <see cref="Key"/>.</summary>
     public static string Hash(bool withProgress) => Write(withProgress).Hash;

@@ -52,20 +52,10 @@ public sealed class NarrativeState : GameplayState
         EventManager.TriggerEvent(EventNames.HideNarrativeScreen);
         EventManager.TriggerEvent(EventNames.PreSetupStageUI);
         Engine.Clock.TimeScale = 1f;
-        if (tutorialCode != TutorialCodes.None)
+        if (tutorialCode != TutorialCodes.None && Engine.Resources.Load<Template>(TUTORIAL_RUNNER_PATH) is { } runner)
         {
-            // The runner teaches the level. Without it the input filter would let nothing through
-            // and the level could never be played, so the level goes on without its lesson.
-            var runner = Engine.Resources.Load<Template>(TUTORIAL_RUNNER_PATH);
-            if (runner is not null)
-            {
-                SceneObject.Instantiate(runner);
-            }
-            else
-            {
-                Engine.Log.Warning($"No tutorial runner: level plays without its {tutorialCode} lesson.");
-                owner.tutorialCode = TutorialCodes.None;
-            }
+            // The runner teaches the level; a lesson whose content is broken skips itself (logged).
+            SceneObject.Instantiate(runner);
         }
 
         EventManager.TriggerEvent(EventNames.SpawnPlayer);

@@ -1,5 +1,7 @@
+using Tilt.Game.Board;
 using Tilt.Game.Core;
 using Tilt.Game.Data;
+using Tilt.Game.Data.Save;
 
 namespace Tilt.Game.Flow;
 
@@ -12,12 +14,14 @@ public sealed class VictoryState : GameplayState
     public const string COMPLETED_ALL_LEVELS_EVENT = "CompletedAllLevels";
 
     private int lev;
+    private bool leaving;
 
     public override void Enter()
     {
         // No base entry: the handlers are registered once the progress is recorded.
         var ch = chNum;
         lev = level;
+        leaving = false;
         doingVictorySequence = true;
         playerInstanceController?.OnVictory();
         var data = DataController.Instance;
@@ -85,7 +89,7 @@ public sealed class VictoryState : GameplayState
         else
         {
             progress?.SetUnlocked(ch, lev + 1);
-            data.SetResumes(ch, lev + 1);
+            data.SetResumes(ch, UnlockUpToPlayable(progress, ch, lev + 1));
         }
 
         if (ch >= data.MaxChapters)
@@ -97,19 +101,38 @@ public sealed class VictoryState : GameplayState
         return ch;
     }
 
+    /// <summary>
+    /// Levels that cannot be played are passed over: the next playable one opens with them and is
+    /// the one to resume at. Without any ahead, the level after the won one stays the resume point.
+    /// </summary>
+    private int UnlockUpToPlayable(ProgressDataController? progress, int ch, int next)
+    {
+        var playable = PlayableLevels.NextPlayable(Engine.Resources, ch, next, maxNormLevels);
+        for (var skipped = next; skipped < playable; skipped++)
+        {
+            Engine.Log.Warning(PlayableLevels.Skipped(ch, skipped, playable));
+            progress?.SetUnlocked(ch, skipped + 1);
+        }
+
+        return playable >= 0 ? playable : next;
+    }
+
     private void NextLevel()
     {
         var data = DataController.Instance;
-        if (data is null)
+        if (data is null || leaving)
         {
             return;
         }
+
+        // The next-level button and Enter may both arrive: the level moves on once.
+        leaving = true;
 
         data.DidNarrative = false;
         data.DoQuickSpawn = false;
         if (lev < maxNormLevels)
         {
-            lev += 1;
+            lev = NextPlayableOrEnd(lev + 1);
             level = lev;
             data.LevelNum = lev;
             if (lev < maxNormLevels)
@@ -149,6 +172,23 @@ public sealed class VictoryState : GameplayState
         LoadAfterButtonSound(DataController.MAP_SELECT_SCENE_INDEX);
     }
 
+    private int NextPlayableOrEnd(int next)
+    {
+        if (next >= maxNormLevels)
+        {
+            return next;
+        }
+
+        var playable = PlayableLevels.NextPlayable(Engine.Resources, chNum, next, maxNormLevels);
+        var found = playable >= 0 ? playable : maxNormLevels;
+        for (var skipped = next; skipped < found; skipped++)
+        {
+            Engine.Log.Warning(PlayableLevels.Skipped(chNum, skipped, found));
+        }
+
+        return found;
+    }
+
     private void LoadAfterButtonSound(int scene)
     {
         var clip = owner.buttonAudioSource?.Clip;
@@ -161,5 +201,14 @@ public sealed class VictoryState : GameplayState
         StartRoutine(AudioUtilities.LoadSceneAfterAudio(clip, scene));
     }
 
-    private void Restart() => SceneLoader.Transition(DataController.GAME_SCENE_INDEX);
+    private void Restart()
+    {
+        if (leaving)
+        {
+            return;
+        }
+
+        leaving = true;
+        SceneLoader.Transition(DataController.GAME_SCENE_INDEX);
+    }
 }

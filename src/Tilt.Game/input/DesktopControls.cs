@@ -7,9 +7,16 @@ namespace Tilt.Game.Input;
 
 /// <summary>
 /// The keyboard and gamepad, read under the same rules as the touch: arrows (or the stick) walk
-/// along the floor's walking axis, W A S D (or Y X A B) shift up, left, down and right, Esc (or
-/// Start) pauses and goes back, R (or the left shoulder) restarts, Enter (or A) confirms. The
-/// first levels' tutorial filter lets through only what a touch would get through.
+/// along the floor's walking axis, W A S D shift up, left, down and right, Esc (or Start) pauses
+/// and goes back, Enter confirms. R (or the left shoulder) restarts through the level's screens,
+/// which know whether a restart is allowed and what it must save. The first levels' tutorial
+/// filter lets through only what a touch would get through.
+/// <para>
+/// The gamepad's face buttons have two jobs, never both at once: while the robot is in play (the
+/// play, shift and cooldown states) Y X A B shift gravity up, left, down and right; while a screen
+/// has the focus (the story, the pause menu, the game-over and victory screens) A confirms and B
+/// cancels, and they shift nothing. See <see cref="FaceButtonsShift"/>.
+/// </para>
 /// </summary>
 internal sealed class DesktopControls
 {
@@ -30,21 +37,24 @@ internal sealed class DesktopControls
             EventManager.TriggerEvent(EventNames.Pause);
         }
 
-        if (input.GetKeyDown(Key.R) || input.GetKeyDown(Key.GamepadShoulderLeft))
-        {
-            EventManager.TriggerEvent(EventNames.Restart);
-        }
-
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadA))
+        var faceButtonsShift = FaceButtonsShift(game);
+        if (input.GetKeyDown(Key.Enter) || (!faceButtonsShift && input.GetKeyDown(Key.GamepadA)))
         {
             EventManager.TriggerEvent(EventNames.Confirm);
         }
 
-        if (input.GetKeyDown(Key.GamepadB))
+        if (!faceButtonsShift && input.GetKeyDown(Key.GamepadB))
         {
             EventManager.TriggerEvent(EventNames.Cancel);
         }
     }
+
+    /// <summary>
+    /// Whether the gamepad's face buttons shift gravity now: only while the robot is in play. In
+    /// every other state a screen has the focus and they confirm (A) and cancel (B) instead.
+    /// </summary>
+    public static bool FaceButtonsShift(GameController game)
+        => game.IsCurrentStateTypeOf<PlayState>() || game.IsCurrentStateTypeOf<GravTransitionState>() || game.IsCurrentStateTypeOf<CooldownState>();
 
     private void Walk(InputState input, GameController game, Directions g, TutorialCodes c)
     {
@@ -104,19 +114,20 @@ internal sealed class DesktopControls
     private void Shift(InputState input, GameController game, TutorialCodes c)
     {
         EventNames shift;
-        if (input.GetKeyDown(Key.W) || input.GetKeyDown(Key.GamepadY))
+        var pad = FaceButtonsShift(game);
+        if (input.GetKeyDown(Key.W) || (pad && input.GetKeyDown(Key.GamepadY)))
         {
             shift = EventNames.GravityUp;
         }
-        else if (input.GetKeyDown(Key.A) || input.GetKeyDown(Key.GamepadX))
+        else if (input.GetKeyDown(Key.A) || (pad && input.GetKeyDown(Key.GamepadX)))
         {
             shift = EventNames.GravityLeft;
         }
-        else if (input.GetKeyDown(Key.S) || input.GetKeyDown(Key.GamepadA))
+        else if (input.GetKeyDown(Key.S) || (pad && input.GetKeyDown(Key.GamepadA)))
         {
             shift = EventNames.GravityDown;
         }
-        else if (input.GetKeyDown(Key.D) || input.GetKeyDown(Key.GamepadB))
+        else if (input.GetKeyDown(Key.D) || (pad && input.GetKeyDown(Key.GamepadB)))
         {
             shift = EventNames.GravityRight;
         }

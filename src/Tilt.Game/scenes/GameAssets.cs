@@ -1,14 +1,16 @@
 using Tilt.Game.Art;
 using Tilt.Game.Mechanisms;
+using Tilt.Game.Scenes.Gameplay;
 using Tilt.Game.Sound;
 using Tilt.Game.Templates;
+using Tilt.Game.UI;
 using Tilt.Runtime.Storage;
 
 namespace Tilt.Game.Scenes;
 
 /// <summary>
 /// Every asset the game makes in code: the robot (template, frames, clips), the screen effects,
-/// and every board piece from the piece catalog. The game, the tests and the tools all register
+/// every board piece from the piece catalog, the level screens' pictures and the lessons' templates. The game, the tests and the tools all register
 /// through here, so no asset is registered in two places.
 /// </summary>
 public static class GameAssets
@@ -21,5 +23,7 @@ public static class GameAssets
         GameSounds.Register(library);
         library.Register(TemplatePaths.PLAYER, PlayerTemplate.Create());
         PieceCatalog.Register(library);
+        UiArtLibrary.Register(library);
+        TutorialRunnerTemplate.Register(library);
     }
 }

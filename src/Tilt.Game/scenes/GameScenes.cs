@@ -19,11 +19,8 @@ public static class GameScenes
     {
         StartupScene.Register(engine.Scenes);
         TitleScene.Register(engine.Scenes);
+        MapScene.Register(engine.Scenes);
         GameplayScene.Register(engine.Scenes);
-
-        // The chapter map is not built yet; whatever returns to it (a failed layout, a finished
-        // level) lands on the title instead of nowhere.
-        engine.Scenes.Register(DataController.MAP_SELECT_SCENE_INDEX, "Title (standing in for the chapter map)", TitleScene.Build);
 
         // Code-made assets first, then the content folder's files (level layouts) behind them.
         var library = engine.Resources.Library;

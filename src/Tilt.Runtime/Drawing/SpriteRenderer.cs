@@ -66,11 +66,32 @@ public sealed class SpriteRenderer : Renderer
         var scale = Transform.LossyScale;
         var rotation = -Transform.Rotation;
         var min = -sprite.Pivot * Size;
-        var columns = (int)MathF.Ceiling((Size.X / tile.X) - 1e-4f);
-        var rows = (int)MathF.Ceiling((Size.Y / tile.Y) - 1e-4f);
-        for (var row = 0; row < rows; row++)
+        var columns = TileCount(Size.X, tile.X);
+        var rows = TileCount(Size.Y, tile.Y);
+
+        // Only the tiles the camera sees are emitted: a huge tiled size costs what the view
+        // holds, not rows × columns. The view's corners in the sprite's own frame bound them.
+        if (!Matrix3x2.Invert(matrix, out var inverse))
         {
-            for (var column = 0; column < columns; column++)
+            return;
+        }
+
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(0f, 0f), new(view.Width, 0f), new(0f, view.Height), new(view.Width, view.Height)])
+        {
+            var local = Vector2.Transform(view.ToWorld(corner), inverse) - min;
+            low = Vector2.Min(low, local);
+            high = Vector2.Max(high, local);
+        }
+
+        var firstColumn = FirstTile(low.X, tile.X, columns);
+        var lastColumn = LastTile(high.X, tile.X, columns);
+        var firstRow = FirstTile(low.Y, tile.Y, rows);
+        var lastRow = LastTile(high.Y, tile.Y, rows);
+        for (var row = firstRow; row < lastRow; row++)
+        {
+            for (var column = firstColumn; column < lastColumn; column++)
             {
                 // Partial tiles at the far edges are cropped, not squeezed.
                 var w = MathF.Min(tile.X, Size.X - (column * tile.X));
@@ -83,4 +104,14 @@ public sealed class SpriteRenderer : Renderer
             }
         }
     }
+
+    private static int TileCount(float size, float tile)
+        => (int)Math.Clamp(MathF.Ceiling((size / tile) - 1e-4f), 0f, int.MaxValue / 2f);
+
+    // One tile of margin on each side keeps tiles cut by the view's edge.
+    private static int FirstTile(float local, float tile, int count)
+        => (int)Math.Clamp(MathF.Floor(local / tile) - 1f, 0f, count);
+
+    private static int LastTile(float local, float tile, int count)
+        => (int)Math.Clamp(MathF.Ceiling(local / tile) + 1f, 0f, count);
 }

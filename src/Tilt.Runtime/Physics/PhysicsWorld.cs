@@ -56,6 +56,13 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// How far a ray walks the grid: at most this distance from the origin of the world in each
+    /// axis. Colliders further out still answer when they are large, but a ray never visits the
+    /// millions of empty cells between the board and a piece put absurdly far away.
+    /// </summary>
+    public float RayWalkExtent { get; set; } = 1024f;
+
     /// <summary>Shapes whose surfaces lie this close or closer are in contact.</summary>
     public float ContactMargin { get; set; } = DEFAULT_CONTACT_MARGIN;
 

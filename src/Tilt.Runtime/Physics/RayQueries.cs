@@ -105,7 +105,10 @@ internal sealed class RayQueries
         }
 
         to = length;
-        return content.Grown(1f).Clip(origin, direction, ref from, ref to);
+        var extent = new Vector2(world.RayWalkExtent);
+        var walked = content.Grown(1f);
+        walked = new Aabb(Vector2.Max(walked.Min, -extent), Vector2.Min(walked.Max, extent));
+        return !walked.IsEmpty && walked.Clip(origin, direction, ref from, ref to);
     }
 
     private void Test(List<Collider> list, Vector2 origin, Vector2 direction, float length, int mask, ref RaycastHit best)

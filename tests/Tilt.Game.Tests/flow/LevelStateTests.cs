@@ -51,6 +51,7 @@ public sealed class LevelStateTests
         var c = new LevelStateWriter().Part("Crate").Position(new(1.5f, 0f)).Flag("on", false);
         Assert.Equal(a.Key, b.Key);
         Assert.NotEqual(a.Key, c.Key);
+        Assert.Equal("Crate c1,0 on", new LevelStateWriter(byCell: true).Part("Crate").Position(new(1.9f, 0.2f)).Flag("on", true).Key);
         Assert.Equal("Crate p30,0 on; Glass c-1,2 3", new LevelStateWriter().Part("Crate").Position(new(1.5f, 0f)).Flag("on", true)
             .Part("Glass").Cell(new(-0.5f, 2.7f)).Value(3).Key);
     }

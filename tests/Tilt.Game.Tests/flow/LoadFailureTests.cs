@@ -17,7 +17,22 @@ public sealed class LoadFailureTests
         { "{ \"tileData\": [ { \"position\": [1] } ] }", "is damaged" },
         { "not json at all", "is damaged" },
         { "[]", "is damaged" },
+        { Gated("{ \"templateName\": \"Floor\", \"position\": [-4, -3, 0], \"blockSize\": [1e6, 1e6] }"), "does not fit in the world" },
+        { Gated("{ \"templateName\": \"Floor\", \"position\": [-4, -3, 0], \"blockSize\": [0, 1] }"), "does not fit in the world" },
+        { Gated("{ \"templateName\": \"Floor\", \"position\": [1e9, -3, 0] }"), "is outside the world" },
+        { Gated("{ \"templateName\": \"Floor\", \"position\": [1e400, -3, 0] }"), "not finite" },
+        { Gated("{ \"templateName\": \"Floor\", \"position\": [0, -3, 0], \"rotationEulers\": [0, 0, -1e400] }"), "not finite" },
+        { Gated("{ \"templateName\": \"Floor\", \"position\": [0, -30, 0] }"), "is outside the world" },
+        { Gated("", "\"gravityStart\": 7"), "is not a direction" },
+        { Gated("", "\"attachableData\": [ { \"templateName\": \"SteamVent\", \"position\": [0, 0, 0], \"sideFacing\": 9 } ]"), "is not a direction" },
+        { Gated("", "\"attachableData\": [ { \"templateName\": \"SteamVent\", \"position\": [0, 1e9, 0] } ]"), "is outside the world" },
     };
+
+    /// <summary>A layout with both gates, one extra tile and extra top-level keys.</summary>
+    private static string Gated(string tile, string more = "\"levelName\": \"x\"") =>
+        "{ \"tileData\": [ { \"templateName\": \"EntranceGate\", \"position\": [-3, -2, 0] }, "
+        + "{ \"templateName\": \"VictoryGate\", \"position\": [2, -2, 0] }"
+        + (tile.Length > 0 ? ", " + tile : "") + " ], " + more + " }";
 
     [Theory]
     [MemberData(nameof(BrokenLayouts))]

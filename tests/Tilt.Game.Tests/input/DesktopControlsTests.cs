@@ -25,7 +25,6 @@ public sealed class DesktopControlsTests
     [InlineData(Key.Escape, EventNames.Pause)]
     [InlineData(Key.GamepadStart, EventNames.Pause)]
     [InlineData(Key.Enter, EventNames.Confirm)]
-    [InlineData(Key.R, EventNames.Restart)]
     public void EachKeyRaisesItsEventOncePerPress(Key key, EventNames expected)
     {
         using var run = Play();

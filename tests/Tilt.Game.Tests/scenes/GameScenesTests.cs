@@ -41,11 +41,12 @@ public sealed class GameScenesTests : IDisposable
     }
 
     [Fact]
-    public void LeavingALevelThatCannotLoadLandsOnTheTitleWithTimeRunning()
+    public void LeavingALevelThatCannotLoadLandsOnTheMapWithTimeRunning()
     {
-        // Chapter 0 level 2 has no layout yet: its error screen sends the player "to the map".
+        // Chapter 2 has no layouts at all, so there is no playable level to move on to: its error
+        // screen sends the player "to the map".
         Step(2);
-        Assert.True(GameplayLauncher.StartLevel(DataController.Instance!, 0, 2));
+        Assert.True(GameplayLauncher.StartLevel(DataController.Instance!, 2, 0));
         Step(10);
         Assert.Equal(0f, engine.Clock.TimeScale);
 
@@ -55,7 +56,7 @@ public sealed class GameScenesTests : IDisposable
         Step(5);
 
         Assert.Equal(DataController.MAP_SELECT_SCENE_INDEX, engine.Scenes.ActiveSceneIndex);
-        Assert.NotNull(SceneObject.FindObjectOfType<Tilt.Game.UI.Menu.MainMenuController>());
+        Assert.NotNull(SceneObject.FindObjectOfType<Tilt.Game.UI.Map.MapController>());
         Assert.Equal(1f, engine.Clock.TimeScale);
     }
 

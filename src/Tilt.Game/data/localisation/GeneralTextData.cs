@@ -16,6 +16,7 @@ public sealed class GeneralTextData
     public string gameoverText = "";
     public string pauseText = "";
     public string quitText = "";
+    public string[] stageText = [];
     public string[] scoreText = [];
     public string[] specialCharacters = [];
 }

@@ -22,6 +22,7 @@ public static class GeneralTextDictionaries
     private static Dictionary<string, string> _collectiblesMenuText = new();
     private static Dictionary<string, string> _scoreText = new();
     private static Dictionary<string, string> _specialCharacters = new();
+    private static Dictionary<string, string> _stageText = new();
 
     public static string startText => gTextData.startText;
 
@@ -45,6 +46,9 @@ public static class GeneralTextDictionaries
 
     public static Dictionary<string, string> specialCharacters => _specialCharacters;
 
+    /// <summary>The level screens' buttons and notices, keyed by their English text.</summary>
+    public static Dictionary<string, string> stageText => _stageText;
+
     public static Dictionary<string, string> scoreText
     {
         get => _scoreText;
@@ -61,6 +65,7 @@ public static class GeneralTextDictionaries
         _collectiblesMenuText = SetUpDict(engText.collectiblesMenuText, gTextData.collectiblesMenuText);
         _scoreText = SetUpDict(engText.scoreText, gTextData.scoreText);
         _specialCharacters = SetUpDict(engText.specialCharacters, gTextData.specialCharacters);
+        _stageText = SetUpDict(engText.stageText, gTextData.stageText);
     }
 
     public static Dictionary<string, string> SetUpDict(string[] keys, string[] values)

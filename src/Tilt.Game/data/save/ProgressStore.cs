@@ -39,6 +39,7 @@ public sealed class ProgressStore
         }
         Tables.resumeChapter = saved!.resumeChapter;
         Tables.resumeLevel = saved.resumeLevel;
+        Tables.BringResumeIntoContent(log);
         Tables.Merge(saved, log);
     }
 

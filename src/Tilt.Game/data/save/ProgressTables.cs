@@ -20,6 +20,12 @@ public sealed class ProgressTables
     public int resumeChapter;
     public int resumeLevel;
 
+    // What the save holds for levels and chapters this content does not have (an update removed
+    // them, or this is an older build): kept untouched and written back with every save, so
+    // content that brings them back finds their progress again.
+    private readonly Dictionary<Point, LevelSaveData> carriedLevels = new();
+    private bool[] carriedChapters = [];
+
     /// <summary>Fresh tables for the content: chapter 0 open with its level 0 unlocked, nothing else.</summary>
     public static ProgressTables SetUp(ILevelContent content)
     {
@@ -58,14 +64,42 @@ public sealed class ProgressTables
     /// <summary>Adds a fresh entry for p; an entry that is already there keeps its progress.</summary>
     public void SetUpEmptyData(Point p) => saveDataDict.TryAdd(p, LevelSaveData.Fresh());
 
-    /// <summary>The record to save; it refers to these tables rather than copying them.</summary>
+    /// <summary>Saved entries for levels the current content does not name.</summary>
+    public IReadOnlyDictionary<Point, LevelSaveData> CarriedLevels => carriedLevels;
+
+    /// <summary>
+    /// The record to save. It refers to these tables rather than copying them, unless entries the
+    /// content does not name are carried: then they are written after the content's own.
+    /// </summary>
     public NewSaveData ToSaveData() => new()
     {
         resumeChapter = resumeChapter,
         resumeLevel = resumeLevel,
-        chaptersUnlocked = chaptersUnlocked,
-        dataDict = saveDataDict,
+        chaptersUnlocked = carriedChapters.Length == 0 ? chaptersUnlocked : [.. chaptersUnlocked, .. carriedChapters],
+        dataDict = carriedLevels.Count == 0 ? saveDataDict : new Dictionary<Point, LevelSaveData>(saveDataDict.Concat(carriedLevels)),
     };
+
+    /// <summary>
+    /// A resume point the content cannot hold (a hand-edited or damaged save, or an update with
+    /// fewer chapters or levels) is moved to the nearest real level, so the play button opens a
+    /// level that exists. Nothing else changes.
+    /// </summary>
+    public void BringResumeIntoContent(Log log)
+    {
+        var chapters = numLevelsByChapter.Length;
+        if (chapters == 0)
+        {
+            return;
+        }
+
+        var chapter = Math.Clamp(resumeChapter, 0, chapters - 1);
+        var level = Math.Clamp(resumeLevel, 0, Math.Max(0, numLevelsByChapter[chapter] - 1));
+        if ((chapter, level) != (resumeChapter, resumeLevel))
+        {
+            log.Warning($"The saved resume point ({resumeChapter}, {resumeLevel}) is not in the game; resuming at ({chapter}, {level}) instead");
+            (resumeChapter, resumeLevel) = (chapter, level);
+        }
+    }
 
     /// <summary>
     /// Copies the saved chapter list and level entries over these tables where both have them.
@@ -83,6 +117,8 @@ public sealed class ProgressTables
         {
             chaptersUnlocked[i] = savedChapters[i];
         }
+
+        carriedChapters = savedChapters.Length > chaptersUnlocked.Length ? savedChapters[chaptersUnlocked.Length..] : [];
         if (saved.dataDict is not { } savedLevels)
         {
             log.Error(SaveGameFile.LOAD_FAILED_MESSAGE);
@@ -93,6 +129,10 @@ public sealed class ProgressTables
             if (saveDataDict.ContainsKey(key))
             {
                 saveDataDict[key] = value;
+            }
+            else
+            {
+                carriedLevels[key] = value;
             }
         }
     }

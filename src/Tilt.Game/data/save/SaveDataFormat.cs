@@ -21,10 +21,12 @@ public static class SaveDataFormat
     public const string DATA_DICT = "dataDict";
 
     /// <summary>
-    /// A level costs about 50 bytes in the file, so these allow some five thousand levels while a
-    /// forged file can make the decoder allocate a few tens of megabytes at most.
+    /// A level costs about 50 bytes in the file, so 4 MB holds the 65,536 entries the table may
+    /// have with room to spare, while what a forged file can make the decoder allocate stays a
+    /// small multiple of its size. The writer checks every file against the same limits (by reading it
+    /// back) before it replaces the old one.
     /// </summary>
-    public static NrbfLimits Limits { get; } = new(256 * 1024, 8192, 16);
+    public static NrbfLimits Limits { get; } = new(4 * 1024 * 1024, 65536, 16);
 
     public static NrbfClass PointType { get; } = new(
         POINT_TYPE,

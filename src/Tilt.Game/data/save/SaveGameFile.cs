@@ -64,6 +64,17 @@ public sealed class SaveGameFile
         var bytes = SaveDataEncoder.Encode(data);
         try
         {
+            // Never replace a good file with one the next launch would refuse.
+            SaveDataDecoder.Decode(bytes);
+        }
+        catch (Exception error)
+        {
+            log.Error($"Progress not saved: the new save would not read back ({error.Message})");
+            return false;
+        }
+
+        try
+        {
             storage.Replace(FILE_NAME, bytes);
             return true;
         }

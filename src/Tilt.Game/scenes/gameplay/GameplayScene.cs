@@ -6,6 +6,7 @@ using Tilt.Game.Guidance;
 using Tilt.Game.Input;
 using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Presentation;
+using Tilt.Game.UI;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -16,7 +17,8 @@ namespace Tilt.Game.Scenes.Gameplay;
 /// <summary>
 /// Scene 4: one level. The objects that the game looks up by name are made here: the bus, the
 /// controller, the board ("LevelBoard" with its "Tiles" and "Attachables"), the score keeper,
-/// the camera, the input, the story panel, "ScryerController" and "PickupAudio".
+/// the camera, the input, the tips, the story panel, the level's screens ("MainCanvas"), the
+/// loading screen, the fade, "ScryerController" and "PickupAudio".
 /// </summary>
 public static class GameplayScene
 {
@@ -51,12 +53,16 @@ public static class GameplayScene
         var game = controller.AddComponent<GameController>();
         game.levelBoardObject = board;
         var button = new SceneObject("ButtonAudio", controller.Transform).AddComponent<AudioSource>();
-        button.Clip = engine.Resources.TryLoad<AudioClip>(GameAssets.BUTTON_CLICK_PATH);
+        button.Owner.AddComponent<ButtonSoundController>();
         game.buttonAudioSource = button;
 
         new SceneObject("InputController").AddComponent<InputController>();
+        new SceneObject("TooltipController").AddComponent<TooltipController>().Init(DataController.Instance?.ChapterNum ?? 0);
 
-        NarrativeScreen.Build();
+        var narrative = NarrativeScreen.Build();
+        StageScreen.Build(button, narrative.Owner);
+        LoadingScreenView.Build();
+        new SceneObject("Fader").AddComponent<Fading>();
 
         // Found by name: the player's hint highlighter lives on the first, the pickup sound on the second.
         _ = new SceneObject("ScryerController");

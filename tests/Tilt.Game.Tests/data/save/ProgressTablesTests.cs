@@ -51,7 +51,7 @@ public class ProgressTablesTests
     }
 
     [Fact]
-    public void Saved_levels_the_content_dropped_are_dropped_and_the_rest_keep_their_progress()
+    public void Saved_levels_the_content_dropped_are_set_aside_and_the_rest_keep_their_progress()
     {
         var kit = SaveTestKit.SaveThenLoad(
             ["nnnnn"],
@@ -63,6 +63,7 @@ public class ProgressTablesTests
             ["nnn"]);
 
         Assert.False(kit.Tables.saveDataDict.ContainsKey(new Point(0, 4)));
+        Assert.Equal(4, kit.Tables.CarriedLevels[new Point(0, 4)].starsEarned);
         Assert.Equal((true, 9, 2), (kit[0, 1].unlocked, kit[0, 1].bestShift, kit[0, 1].starsEarned));
         Assert.Equal(4, kit.Tables.saveDataDict.Count);
     }
@@ -83,12 +84,69 @@ public class ProgressTablesTests
         Assert.Equal([4, 1], kit.Tables.numNormLevelsByChapter);
     }
 
-    [Fact]
-    public void The_resume_point_is_taken_from_the_file_unchanged()
+    [Theory]
+    [InlineData(0, 1, 0, 1)]
+    [InlineData(1, 2, 1, 2)]
+    [InlineData(0, 5, 0, 1)] // a content update with fewer levels
+    [InlineData(99, 99, 1, 2)]
+    [InlineData(-1, -5, 0, 0)]
+    [InlineData(0, 50, 0, 1)]
+    [InlineData(5, 0, 1, 0)]
+    public void A_resume_point_the_content_cannot_hold_moves_to_the_nearest_real_level(int ch, int lev, int expectedCh, int expectedLev)
     {
-        var kit = SaveTestKit.SaveThenLoad(["nnnnnn"], tables => (tables.resumeChapter, tables.resumeLevel) = (0, 5), ["nn"]);
+        var kit = SaveTestKit.SaveThenLoad(["nnnnnn", "nnn"], tables => (tables.resumeChapter, tables.resumeLevel) = (ch, lev), ["nn", "nnc"]);
 
-        Assert.Equal((0, 5), (kit.Tables.resumeChapter, kit.Tables.resumeLevel));
+        Assert.Equal((expectedCh, expectedLev), (kit.Tables.resumeChapter, kit.Tables.resumeLevel));
+        Assert.Equal((ch, lev) != (expectedCh, expectedLev), kit.Log.Contains("is not in the game"));
+        Assert.DoesNotContain(kit.Log.Entries, e => e.Message == SaveGameFile.LOAD_FAILED_MESSAGE);
+    }
+
+    [Fact]
+    public void Progress_of_levels_and_chapters_the_content_lost_comes_back_when_they_return()
+    {
+        // Three chapters played, an update ships two (and fewer levels), the next brings all back.
+        var first = SaveTestKit.SaveThenLoad(
+            ["nnn", "nn", "nN"],
+            tables =>
+            {
+                SaveTestKit.Win(tables, 0, 2, 5, 3);
+                SaveTestKit.Win(tables, 2, 1, 9, 2);
+                tables.saveDataDict[new Point(2, 1)].collectibleEarned = true;
+                tables.chaptersUnlocked[1] = tables.chaptersUnlocked[2] = true;
+            },
+            ["nn", "nn"]);
+        Assert.False(first.Tables.saveDataDict.ContainsKey(new Point(2, 1)));
+        SaveTestKit.Win(first.Tables, 0, 1, 4, 4);
+        first.Store.SaveGameData();
+
+        var restored = new SaveTestKit(first.Storage);
+        restored.Store.SetUpGameData(new TestLevelContent("nnn", "nn", "nN"));
+
+        Assert.Equal((true, 5, 3), (restored[0, 2].unlocked, restored[0, 2].bestShift, restored[0, 2].starsEarned));
+        Assert.Equal((true, 9, 2, true), (restored[2, 1].unlocked, restored[2, 1].bestShift, restored[2, 1].starsEarned, restored[2, 1].collectibleEarned));
+        Assert.Equal(4, restored[0, 1].bestShift);
+        Assert.Equal([true, true, true], restored.Tables.chaptersUnlocked);
+    }
+
+    [Fact]
+    public void The_largest_table_the_writer_accepts_reads_back_and_a_larger_one_keeps_the_old_file()
+    {
+        var kit = new SaveTestKit();
+        kit.Store.SetUpGameData(new TestLevelContent(Enumerable.Repeat("nnnnnnnnnn", 480).ToArray()));
+        Assert.True(kit.Store.SaveGameData());
+        var big = new SaveTestKit(kit.Storage);
+        big.Store.SetUpGameData(new TestLevelContent(Enumerable.Repeat("nnnnnnnnnn", 480).ToArray()));
+        Assert.DoesNotContain(big.Log.Entries, e => e.Message == SaveGameFile.LOAD_FAILED_MESSAGE);
+
+        var before = kit.SavedBytes;
+        for (var i = 0; i < SaveDataFormat.Limits.MaxArrayLength; i++)
+        {
+            kit.Tables.SetUpEmptyData(new Point(1000, i));
+        }
+
+        Assert.False(kit.Store.SaveGameData());
+        Assert.True(kit.Log.Contains("Progress not saved"));
+        Assert.Same(before, kit.SavedBytes);
     }
 
     [Fact]

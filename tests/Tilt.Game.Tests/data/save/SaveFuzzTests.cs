@@ -42,8 +42,12 @@ public class SaveFuzzTests
                 // shape of the current content.
                 Assert.Equal(input, kit.SavedBytes);
                 SaveDataDecoder.Decode(input);
-                Assert.Equal(fresh.Keys, Snapshot(kit.Tables).Keys);
+                // shape of the current content (what it does not name is carried aside), with a
+                // resume point inside it.
+                Assert.Equal(fresh.Keys, kit.Tables.saveDataDict.Keys);
                 Assert.Equal(Content.ChapterCount, kit.Tables.chaptersUnlocked.Length);
+                Assert.InRange(kit.Tables.resumeChapter, 0, Content.ChapterCount - 1);
+                Assert.InRange(kit.Tables.resumeLevel, 0, Content.GetLevelCount(kit.Tables.resumeChapter) - 1);
             }
         }
 

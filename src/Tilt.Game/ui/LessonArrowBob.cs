@@ -1,0 +1,27 @@
+using System.Numerics;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.UI;
+
+namespace Tilt.Game.UI;
+
+/// <summary>Nudges the lesson arrow's picture back and forth along where it points, so it catches the eye.</summary>
+public sealed class LessonArrowBob : Behaviour
+{
+    public const float REACH = 18f;
+    public const float SPEED = 5f;
+
+    public RectTransform? image;
+
+    public override void OnFrame()
+    {
+        if (image is null)
+        {
+            return;
+        }
+
+        var offset = REACH * 0.5f * (1f + MathF.Sin(Engine.Clock.UnscaledTime * SPEED));
+        var rect = image;
+        rect.OffsetMin = new Vector2(0f, offset);
+        rect.OffsetMax = new Vector2(0f, offset);
+    }
+}

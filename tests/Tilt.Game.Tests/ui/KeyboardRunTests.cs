@@ -1,0 +1,68 @@
+using Tilt.Game.Data;
+using Tilt.Game.Flow;
+using Tilt.Game.Tests.Data;
+using Tilt.Game.UI.Map;
+using Tilt.Game.UI.Menu;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Input;
+using Tilt.Runtime.UI;
+
+namespace Tilt.Game.Tests.UI;
+
+[Collection(DataServiceCollection.NAME)]
+public sealed class KeyboardRunTests : IDisposable
+{
+    private readonly MenuGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void FromTheTitleToALevelAndBackToTheMapWithKeysOnly()
+    {
+        Assert.Equal(DataController.MENU_SCENE_INDEX, game.Scene);
+        game.Step(40);
+        game.Press(Key.Enter, 40);
+        var menu = SceneObject.FindObjectOfType<MainMenuController>()!;
+        Assert.True(menu.mainMenu!.ActiveSelf);
+
+        // The first arrow focuses the play button; Enter continues at the resume point (0, 0).
+        Assert.True(game.RunUntil(() => SceneObject.FindObjectOfType<OptionButtonsManager>()!.transitionDone));
+        game.Press(Key.Down);
+        Assert.Equal("PlayButton", UiSystem.Of(game.Engine).Focused?.Name);
+        game.Press(Key.Enter);
+        Assert.True(game.RunUntil(() => game.Scene == DataController.MAP_SELECT_SCENE_INDEX));
+        game.Step(5);
+
+        var map = SceneObject.FindObjectOfType<MapController>()!;
+        Assert.Equal((0, 0), (map.ChapterNum, map.LevelNum));
+
+        // Without a resume point the chapter select greets the player; Enter picks the prologue.
+        Assert.True(map.chapterSelect!.ActiveSelf);
+        game.Press(Key.Down);
+        game.Press(Key.Enter);
+        Assert.False(map.chapterSelect.ActiveSelf);
+        game.Press(Key.Down);
+        var focused = UiSystem.Of(game.Engine).Focused;
+        Assert.NotNull(focused);
+        Assert.Equal("0", focused.Name);
+        game.Press(Key.Enter);
+        Assert.True(map.levelInfo!.ActiveSelf);
+
+        game.Press(Key.Down);
+        Assert.Equal("PlayButton", UiSystem.Of(game.Engine).Focused?.Name);
+        game.Press(Key.Enter);
+        Assert.True(game.RunUntil(() => game.Scene == DataController.GAME_SCENE_INDEX));
+        game.Step(10);
+        Assert.NotNull(SceneObject.FindObjectOfType<GameController>());
+        Assert.Equal((0, 0), (game.Data.ChapterNum, game.Data.LevelNum));
+
+        // Leaving a level for the map (the pause and victory screens' level-select action) opens it on that level.
+        game.Data.StartOnMap = true;
+        Game.Core.SceneLoader.Transition(DataController.MAP_SELECT_SCENE_INDEX);
+        Assert.True(game.RunUntil(() => game.Scene == DataController.MAP_SELECT_SCENE_INDEX));
+        game.Step(3);
+        map = SceneObject.FindObjectOfType<MapController>()!;
+        Assert.False(map.chapterSelect!.ActiveSelf);
+        Assert.Equal((0, 0), (map.ChapterNum, map.LevelNum));
+    }
+}

@@ -1,0 +1,60 @@
+namespace Tilt.LevelCheck.Tests;
+
+/// <summary>
+/// Tiny boards for the checker, written to a scratch folder. Layout y is one row below the
+/// world. Each room is two rows high and three cells wide inside, so a search over it is short.
+/// </summary>
+internal sealed class CheckBoards : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tilt-levelcheck-tests", Guid.NewGuid().ToString("N"));
+
+    public CheckBoards()
+    {
+        Directory.CreateDirectory(folder);
+    }
+
+    /// <summary>The victory gate two cells to the robot's right: a walk wins with no shift.</summary>
+    public string WalkToGate => Write("walk", Room(Piece("VictoryGate", -1, -2)));
+
+    /// <summary>The gate stands outside the closed room: nothing the robot does reaches it.</summary>
+    public string GateOutside => Write("sealed", Room(Piece("VictoryGate", 3, -2)));
+
+    public string NoGate => Write("nogate", Room());
+
+    public string Broken => Write("broken", "{ \"tileData\": [ { \"position\": ");
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left in the temp folder; harmless.
+        }
+    }
+
+    private string Write(string name, string json)
+    {
+        var path = Path.Combine(folder, name + ".json");
+        File.WriteAllText(path, json);
+        return path;
+    }
+
+    private static string Room(params string[] extra)
+    {
+        string[] walls =
+        [
+            Tile(-4, -3, 5, 1), Tile(-4, 0, 5, 1), Tile(-4, -2, 1, 2), Tile(0, -2, 1, 2),
+            Piece("EntranceGate", -3, -2),
+        ];
+        return "{ \"tileData\": [" + string.Join(",", walls.Concat(extra)) + "], \"attachableData\": [], \"gravityStart\": \"South\" }";
+    }
+
+    private static string Tile(int x, int y, int w, int h)
+        => $"{{ \"position\": [{x}, {y}, 0], \"templateName\": \"Floor\", \"blockSize\": [{w}, {h}], \"sprite\": \"Sprites/Tiles/floor_0\" }}";
+
+    private static string Piece(string template, int x, int y)
+        => $"{{ \"position\": [{x}, {y}, 0], \"templateName\": \"{template}\" }}";
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+
+namespace Tilt.LevelCheck.Tests;
+
+public sealed class LevelCheckTests
+{
+    [Fact]
+    public void EveryBadLevelFailsWithItsReasonWhileTheOthersAreStillChecked()
+    {
+        using var boards = new CheckBoards();
+        var jobs = new[]
+        {
+            new LevelJob(1, 0) { BoardFile = boards.WalkToGate, Thresholds = [2, 1, 0] },
+            new LevelJob(1, 1) { BoardFile = boards.GateOutside, Thresholds = [2, 1, 0] },
+            new LevelJob(1, 2) { BoardFile = boards.WalkToGate, Thresholds = [1, 2, 3] },
+            new LevelJob(1, 3) { BoardFile = boards.NoGate },
+            new LevelJob(1, 4) { BoardFile = boards.Broken },
+            new LevelJob(1, 5) { BoardFile = boards.GateOutside, Budget = 3 },
+        };
+        var results = WorkerPool.Run(jobs, jobs.Length, _ => { });
+
+        var good = results[0];
+        Assert.True(good.Passed, good.Failure);
+        Assert.True(good.Solved);
+        Assert.Equal(0, good.Fewest);
+        Assert.StartsWith("walk+", good.Solution, StringComparison.Ordinal);
+
+        var unsolvable = results[1];
+        Assert.False(unsolvable.Solved);
+        Assert.False(unsolvable.Passed);
+        Assert.Contains("no solution", unsolvable.Failure, StringComparison.Ordinal);
+        Assert.True(unsolvable.States > 3);
+
+        var inconsistent = results[2];
+        Assert.True(inconsistent.Solved);
+        Assert.False(inconsistent.Consistent);
+        Assert.Contains("thresholds 1 2 3", inconsistent.Failure, StringComparison.Ordinal);
+
+        Assert.Contains("no victory gate", results[3].Failure, StringComparison.Ordinal);
+        Assert.Contains("layout does not load", results[4].Failure, StringComparison.Ordinal);
+        Assert.Contains("budget of 3", results[5].Failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheCommandLineWritesAReplayThatTheGameCanReadAndFailsTheRunWhenALevelFails()
+    {
+        using var boards = new CheckBoards();
+        var replays = Path.Combine(Path.GetTempPath(), "tilt-levelcheck-tests", Guid.NewGuid().ToString("N"));
+        var (code, output) = RunTool("--replays", replays, "--board", "1:0=" + boards.WalkToGate, "--thresholds", "1:0=2,1,0",
+            "--board", "1:1=" + boards.GateOutside);
+        Assert.Equal(1, code);
+        Assert.Contains("1:0 ", output, StringComparison.Ordinal);
+        Assert.Contains("FAIL: no solution", output, StringComparison.Ordinal);
+        Assert.Contains("2 levels checked", output, StringComparison.Ordinal);
+
+        var replay = Tilt.Game.Input.InputReplay.Load(Path.Combine(replays, "1_0.replay"));
+        Assert.Equal("1:0", replay.Level);
+        Assert.False(File.Exists(Path.Combine(replays, "1_1.replay")));
+        Directory.Delete(replays, recursive: true);
+
+        var (bad, said) = RunTool("--budget", "zero");
+        Assert.Equal(2, bad);
+        Assert.Contains("not a positive whole number", said, StringComparison.Ordinal);
+    }
+
+    private static (int Code, string Output) RunTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output + errors.Result);
+    }
+}

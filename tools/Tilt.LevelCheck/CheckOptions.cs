@@ -1,0 +1,130 @@
+using System.Globalization;
+using Tilt.Game.Scenes.Gameplay;
+
+namespace Tilt.LevelCheck;
+
+/// <summary>The command line, read once. Unknown options and bad values are errors with a message.</summary>
+internal sealed class CheckOptions
+{
+    public const string USAGE = """
+        Usage: Tilt.LevelCheck [options]
+          (no options)            check every shipped level, write nothing
+          --replays DIR           write DIR/{chapter}_{level}.replay for every solved level
+          --level CH:LV           check only this level (may be repeated)
+          --board CH:LV=FILE      play the layout FILE in that level's place
+          --thresholds CH:LV=T0,T1,T2   judge that level against these thresholds
+          --budget N              player choices tried per level before giving up (default 6000)
+          --jobs N                levels checked at once (default: one per core)
+        """;
+
+    public string? ReplayFolder { get; private set; }
+
+    public List<(int Chapter, int Level)> Levels { get; } = [];
+
+    public Dictionary<(int, int), string> Boards { get; } = [];
+
+    public Dictionary<(int, int), int[]> Thresholds { get; } = [];
+
+    public int Budget { get; private set; } = SearchLimits.DEFAULT_BUDGET;
+
+    public int Jobs { get; private set; } = Environment.ProcessorCount;
+
+    /// <summary>Run the one level named and print its result line (the form the parallel run starts).</summary>
+    public bool Worker { get; private set; }
+
+    public string? ReplayFile { get; private set; }
+
+    public static CheckOptions Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new CheckOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg == "--worker")
+            {
+                o.Worker = true;
+                continue;
+            }
+
+            if (i + 1 >= args.Count)
+            {
+                error = $"{arg} needs a value.";
+                return o;
+            }
+
+            var value = args[++i];
+            error = arg switch
+            {
+                "--replays" => Set(() => o.ReplayFolder = value),
+                "--replay-file" => Set(() => o.ReplayFile = value),
+                "--level" => Level(value, out var l) ? Set(() => o.Levels.Add(l)) : $"\"{value}\" is not CH:LV.",
+                "--board" => Pair(value, out var b, out var file) ? Set(() => o.Boards[b] = file) : $"\"{value}\" is not CH:LV=FILE.",
+                "--thresholds" => Pair(value, out var t, out var list) && Numbers(list, out var n) && n.Length == 3
+                    ? Set(() => o.Thresholds[t] = n)
+                    : $"\"{value}\" is not CH:LV=T0,T1,T2.",
+                "--budget" => Number(value, out var budget) && budget > 0 ? Set(() => o.Budget = budget) : $"\"{value}\" is not a positive whole number.",
+                "--jobs" => Number(value, out var jobs) && jobs > 0 ? Set(() => o.Jobs = jobs) : $"\"{value}\" is not a positive whole number.",
+                _ => $"Unknown option {arg}.",
+            };
+            if (error is not null)
+            {
+                return o;
+            }
+        }
+
+        foreach (var level in o.Boards.Keys.Where(b => !o.Levels.Contains(b)))
+        {
+            o.Levels.Add(level);
+        }
+
+        return o;
+    }
+
+    public LevelJob JobFor(int chapter, int level) => new(chapter, level)
+    {
+        BoardFile = Boards.GetValueOrDefault((chapter, level)),
+        Thresholds = Thresholds.GetValueOrDefault((chapter, level)),
+        Budget = Budget,
+        ReplayFile = ReplayFile ?? (ReplayFolder is null ? null : Path.Combine(ReplayFolder, $"{chapter}_{level}.replay")),
+    };
+
+    private static string? Set(Action apply)
+    {
+        apply();
+        return null;
+    }
+
+    private static bool Level(string text, out (int, int) level)
+    {
+        var ok = GameplayLauncher.TryParse(text, out var c, out var l);
+        level = (c, l);
+        return ok;
+    }
+
+    private static bool Pair(string text, out (int, int) level, out string rest)
+    {
+        var split = text.IndexOf('=', StringComparison.Ordinal);
+        rest = split < 0 ? string.Empty : text[(split + 1)..];
+        level = default;
+        return split > 0 && rest.Length > 0 && Level(text[..split], out level);
+    }
+
+    private static bool Numbers(string text, out int[] numbers)
+    {
+        var parts = text.Split(',');
+        numbers = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!Number(parts[i], out numbers[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Number(string text, out int value)
+        => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+}

@@ -1,0 +1,39 @@
+namespace Tilt.LevelCheck;
+
+/// <summary>What the checker found out about one level; also the line a worker sends back.</summary>
+internal sealed class LevelResult
+{
+    public int Chapter { get; set; }
+
+    public int Level { get; set; }
+
+    public string Name { get; set; } = string.Empty;
+
+    public bool Solved { get; set; }
+
+    /// <summary>The fewest shifts of any solution found; −1 when none.</summary>
+    public int Fewest { get; set; } = -1;
+
+    public int[] Thresholds { get; set; } = [];
+
+    public int States { get; set; }
+
+    public double Seconds { get; set; }
+
+    /// <summary>Simulated game time over all the runs of the search, in seconds.</summary>
+    public double SimulatedSeconds { get; set; }
+
+    /// <summary>The best solution as a list of choices ("right walk+23 up ...").</summary>
+    public string Solution { get; set; } = string.Empty;
+
+    /// <summary>Why the level fails, or empty when it passes.</summary>
+    public string Failure { get; set; } = string.Empty;
+
+    public bool Passed => Failure.Length == 0;
+
+    /// <summary>t0 ≥ t1 ≥ t2 ≥ fewest.</summary>
+    public bool Consistent => Thresholds.Length >= 3 && Solved
+        && Thresholds[0] >= Thresholds[1] && Thresholds[1] >= Thresholds[2] && Thresholds[2] >= Fewest;
+
+    public string Id => $"{Chapter}:{Level}";
+}

@@ -1,0 +1,318 @@
+using System.Diagnostics;
+using Tilt.Game.Board;
+using Tilt.Game.Data;
+using Tilt.Game.Flow;
+using Tilt.Runtime.Input;
+
+namespace Tilt.LevelCheck;
+
+/// <summary>
+/// Solves one level by playing it. From every resting position it tries each shift, each place
+/// a walk can stop (and, where the level takes taps, a step either way), and keeps the new
+/// resting positions, fewest shifts first. The game cannot be copied mid-play, so each try
+/// opens the level again and replays the way to its position. Positions are told apart by the
+/// level-state key, so a position is explored once however it was reached.
+/// </summary>
+internal sealed class LevelSearch
+{
+    private static readonly Key[] ShiftKeys = [Key.S, Key.D, Key.W, Key.A];
+
+    private readonly LevelJob job;
+    private readonly LevelResult result;
+    private readonly HashSet<string> visited = [];
+    private readonly List<Queue<Node>> byShifts = [];
+    private long simulatedFrames;
+    private List<PlayerAction>? best;
+
+    public LevelSearch(LevelJob job)
+    {
+        this.job = job;
+        result = new LevelResult { Chapter = job.Chapter, Level = job.Level };
+    }
+
+    public LevelResult Run()
+    {
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            Search();
+
+            if (best is not null)
+            {
+                Verify();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        {
+            result.Failure = "the check stopped: " + e.Message;
+        }
+
+        result.Seconds = clock.Elapsed.TotalSeconds;
+        result.SimulatedSeconds = simulatedFrames * GameSession.FRAME;
+        Judge();
+        return result;
+    }
+
+    private void Search()
+    {
+        var opening = Open(out var root);
+        if (opening is not null)
+        {
+            result.Failure = opening;
+            return;
+        }
+
+        visited.Add(root.Key);
+        Enqueue(root);
+        for (var shifts = 0; shifts < byShifts.Count && shifts <= SearchLimits.MAX_SHIFTS; shifts++)
+        {
+            if (best is not null && shifts >= result.Fewest)
+            {
+                return;
+            }
+
+            while (byShifts[shifts].Count > 0)
+            {
+                if (!Expand(byShifts[shifts].Dequeue()))
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>Tries every choice from a position; false when the budget ran out.</summary>
+    private bool Expand(Node node)
+    {
+        foreach (var action in Choices(node))
+        {
+            if (result.States >= job.Budget)
+            {
+                result.Failure = $"the search ran past its budget of {job.Budget} tries without "
+                    + (best is null ? "a solution" : "proving its best solution");
+                return false;
+            }
+
+            result.States++;
+            var before = simulatedFrames;
+            var (outcome, shifts, key, fell) = Try(node.Path, action);
+            if (Trace)
+            {
+                Console.Error.WriteLine($"{string.Join(' ', node.Path)} | {action} -> {outcome} {shifts} ({simulatedFrames - before} frames) {key}");
+            }
+
+            var path = new List<PlayerAction>(node.Path) { action };
+            if (outcome == Outcome.Won && (best is null || shifts < result.Fewest))
+            {
+                best = path;
+                result.Fewest = shifts;
+            }
+            else if (outcome == Outcome.Rest && visited.Add(key))
+            {
+                Enqueue(new Node(path, shifts, key, GameController.Instance?.Dir ?? Directions.South, action.Kind != ActionKind.Shift && !fell));
+            }
+        }
+
+        return true;
+    }
+
+    private IEnumerable<PlayerAction> Choices(Node node)
+    {
+        // A shift costs one: once a solution is known, one that cannot beat it is not worth a try.
+        var gravity = node.Gravity;
+        foreach (var key in ShiftKeys)
+        {
+            // The game ignores a shift towards the floor it stands on; no need to try it.
+            if (key != KeyOf(gravity) && (best is null || node.Shifts + 1 < result.Fewest))
+            {
+                yield return PlayerAction.Shift(key);
+            }
+        }
+
+        // Walking from where a walk stopped reaches the places that walk's start reached; only a
+        // new floor (after a shift or a fall) needs its walks tried.
+        if (!node.ByWalk)
+        {
+            foreach (var sign in new[] { -1, 1 })
+            {
+                foreach (var frames in Probe(node.Path, sign))
+                {
+                    yield return PlayerAction.Walk(sign, frames);
+                }
+            }
+
+            // The first prologue levels take no taps; elsewhere one step either way from where
+            // the robot arrived (steps in a row only repeat what walking reaches).
+            if (TapsAllowed)
+            {
+                yield return PlayerAction.Tap(-1);
+                yield return PlayerAction.Tap(1);
+            }
+        }
+    }
+
+    private static bool Trace { get; } = Environment.GetEnvironmentVariable("TILT_CHECK_TRACE") == "1";
+
+    private bool TapsAllowed => !(job.Chapter == 0 && job.Level <= 4);
+
+    private (Outcome Outcome, int Shifts, string Key, bool Fell) Try(List<PlayerAction> path, PlayerAction action)
+    {
+        using var session = Replay(path);
+        var player = new ActionPlayer(session);
+        var outcome = player.Play(action);
+        simulatedFrames += session.Frame;
+        var shifts = GameController.Instance?.ScoreCon?.NowShifts ?? 0;
+        return (outcome, shifts, outcome == Outcome.Rest ? LevelState.Key(withProgress: false, byCell: true) : string.Empty, player.Fell);
+    }
+
+    private List<int> Probe(List<PlayerAction> path, int sign)
+    {
+        using var session = Replay(path);
+        var stops = new ActionPlayer(session).ProbeWalk(sign);
+        simulatedFrames += session.Frame;
+        return stops;
+    }
+
+    /// <summary>
+    /// Starts the game afresh and plays the way back to a known resting position. A fresh game
+    /// each time, because a game that has run longer keeps a larger clock, and a routine's wait
+    /// can then end a frame earlier or later.
+    /// </summary>
+    private GameSession Replay(List<PlayerAction> path)
+    {
+        var session = new GameSession(job, record: false);
+        var problem = session.Open() is { } failure ? "the level stopped opening: " + failure : null;
+        var player = new ActionPlayer(session);
+        if (problem is null && player.Settle() != Outcome.Rest)
+        {
+            problem = "the opening did not come to rest the same way twice";
+        }
+
+        for (var i = 0; problem is null && i < path.Count; i++)
+        {
+            if (player.Play(path[i]) != Outcome.Rest)
+            {
+                problem = $"replaying \"{string.Join(' ', path)}\" did not rest where it rested before";
+            }
+        }
+
+        if (problem is not null)
+        {
+            session.Dispose();
+            throw new InvalidOperationException(problem);
+        }
+
+        return session;
+    }
+
+    private string? Open(out Node root)
+    {
+        root = new Node([], 0, string.Empty, Directions.South, false);
+        using var session = new GameSession(job, record: false);
+        var failure = session.Open();
+        if (failure is null)
+        {
+            var outcome = new ActionPlayer(session).Settle();
+            failure = outcome == Outcome.Rest ? null : $"the opening ends {outcome.ToString().ToLowerInvariant()} instead of at rest";
+            root = root with { Key = LevelState.Key(withProgress: false, byCell: true), Gravity = GameController.Instance?.Dir ?? Directions.South };
+        }
+
+        simulatedFrames += session.Frame;
+        Describe();
+        return failure;
+    }
+
+    /// <summary>The level's name and thresholds, from the content unless the job gives its own.</summary>
+    private void Describe()
+    {
+        var data = DataController.Instance;
+        if (data?.GameDataCon?.FindChapterData(job.Chapter) is { } chapter && job.Level < chapter.allLevelData.Length)
+        {
+            var level = chapter.allLevelData[job.Level];
+            result.Name = level.name;
+            result.Thresholds = level.shiftScores.Take(3).ToArray();
+        }
+
+        if (job.Thresholds is not null)
+        {
+            result.Thresholds = job.Thresholds;
+        }
+    }
+
+    /// <summary>Plays the best solution from a fresh start, as "--replay" will, and keeps the recording.</summary>
+    private void Verify()
+    {
+        using var fresh = new GameSession(job, record: true);
+        var failure = fresh.Open();
+        var player = new ActionPlayer(fresh);
+        var outcome = failure is null ? player.Settle() : Outcome.Stuck;
+        foreach (var step in best!)
+        {
+            if (outcome != Outcome.Rest)
+            {
+                break;
+            }
+
+            outcome = player.Play(step);
+        }
+
+        var shifts = GameController.Instance?.ScoreCon?.NowShifts ?? -1;
+        fresh.Step(SearchLimits.VICTORY_FRAMES);
+        var recording = fresh.FinishRecording();
+        result.Solution = string.Join(' ', best);
+        if (outcome != Outcome.Won || shifts != result.Fewest)
+        {
+            result.Failure = $"the solution \"{result.Solution}\" does not win again from a fresh start";
+            return;
+        }
+
+        result.Solved = true;
+        if (job.ReplayFile is not null)
+        {
+            File.WriteAllText(job.ReplayFile, recording);
+        }
+    }
+
+    private void Judge()
+    {
+        if (result.Failure.Length > 0)
+        {
+            return;
+        }
+
+        if (!result.Solved)
+        {
+            result.Failure = "no solution: every position within reach was tried";
+        }
+        else if (result.Thresholds.Length < 3)
+        {
+            result.Failure = "the content gives no three thresholds";
+        }
+        else if (!result.Consistent)
+        {
+            var t = result.Thresholds;
+            result.Failure = $"thresholds {t[0]} {t[1]} {t[2]} are not t0 >= t1 >= t2 >= fewest ({result.Fewest})";
+        }
+    }
+
+    private void Enqueue(Node node)
+    {
+        while (byShifts.Count <= node.Shifts)
+        {
+            byShifts.Add(new Queue<Node>());
+        }
+
+        byShifts[node.Shifts].Enqueue(node);
+    }
+
+    private static Key KeyOf(Directions gravity) => gravity switch
+    {
+        Directions.South => Key.S,
+        Directions.East => Key.D,
+        Directions.North => Key.W,
+        _ => Key.A,
+    };
+
+    /// <summary>A resting position: how to get there, the shifts it cost, and its state key.</summary>
+    private sealed record Node(List<PlayerAction> Path, int Shifts, string Key, Directions Gravity, bool ByWalk);
+}

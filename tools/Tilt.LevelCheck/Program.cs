@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Tilt.LevelCheck;
+
+// Checks that levels can be won and that their thresholds fit the best solution, by playing
+// them with the real game, headless. Exit code 0 only when every level checked passes.
+var options = CheckOptions.Parse(args, out var error);
+if (error is not null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CheckOptions.USAGE);
+    return 2;
+}
+
+if (options.Worker)
+{
+    if (options.Levels.Count != 1)
+    {
+        Console.Error.WriteLine("A worker checks exactly one --level.");
+        return 2;
+    }
+
+    var (chapter, level) = options.Levels[0];
+    var result = new LevelSearch(options.JobFor(chapter, level)).Run();
+    Console.WriteLine(WorkerPool.RESULT_PREFIX + JsonSerializer.Serialize(result));
+    return result.Passed ? 0 : 1;
+}
+
+List<(int Chapter, int Level)> unbuilt = [];
+var levels = options.Levels;
+if (levels.Count == 0)
+{
+    (levels, unbuilt) = ShippedLevels.Find();
+}
+
+if (options.ReplayFolder is not null)
+{
+    Directory.CreateDirectory(options.ReplayFolder);
+}
+
+Console.WriteLine(ResultTable.HEADER);
+var clock = Stopwatch.StartNew();
+var jobs = levels.Select(l => options.JobFor(l.Chapter, l.Level)).ToList();
+var results = WorkerPool.Run(jobs, options.Jobs, r => Console.WriteLine(ResultTable.Line(r)));
+ResultTable.Summary(Console.Out, results, clock.Elapsed.TotalSeconds, unbuilt);
+return results.All(r => r.Passed) ? 0 : 1;

@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Tilt.LevelCheck;
+
+/// <summary>The printed report: one line per level, then a summary.</summary>
+internal static class ResultTable
+{
+    public const string HEADER = "level  name                   solved  fewest  t0  t1  t2  consistent  states  time     result";
+
+    public static string Line(LevelResult r)
+    {
+        var t = r.Thresholds;
+        string T(int i) => t.Length > i ? t[i].ToString(CultureInfo.InvariantCulture) : "-";
+        var name = r.Name.Length > 22 ? r.Name[..22] : r.Name;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{r.Id,-6} {name,-22} {(r.Solved ? "yes" : "no"),-7} {(r.Fewest < 0 ? "-" : r.Fewest.ToString(CultureInfo.InvariantCulture)),-7} {T(0),-3} {T(1),-3} {T(2),-3} {(r.Consistent ? "yes" : "no"),-11} {r.States,-7} {r.Seconds,6:F1}s  {(r.Passed ? "ok" : "FAIL: " + r.Failure)}");
+    }
+
+    public static void Summary(TextWriter output, IReadOnlyList<LevelResult> results, double wallSeconds, IReadOnlyCollection<(int Chapter, int Level)> unbuilt)
+    {
+        var failed = results.Count(r => !r.Passed);
+        var cpu = results.Sum(r => r.Seconds);
+        var simulated = results.Sum(r => r.SimulatedSeconds);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{results.Count} levels checked in {wallSeconds:F1} s: {results.Count - failed} passed, {failed} failed."));
+        if (cpu > 0)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"simulated {simulated:F0} s of play in {cpu:F1} s of checking: {simulated / cpu:F0} simulated seconds per second per core."));
+        }
+
+        if (unbuilt.Count > 0)
+        {
+            output.WriteLine($"{unbuilt.Count} listed levels have no layout yet and were not checked: "
+                + string.Join(' ', unbuilt.Select(u => $"{u.Chapter}:{u.Level}")));
+        }
+    }
+}

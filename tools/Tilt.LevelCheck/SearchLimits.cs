@@ -1,0 +1,26 @@
+namespace Tilt.LevelCheck;
+
+/// <summary>How far the checker plays before it calls something stuck, in frames of 1/60 s.</summary>
+internal static class SearchLimits
+{
+    /// <summary>Player choices tried per level before the search reports that it ran out.</summary>
+    public const int DEFAULT_BUDGET = 6000;
+
+    /// <summary>More shifts than any level should need: a deeper solution is not looked for.</summary>
+    public const int MAX_SHIFTS = 30;
+
+    /// <summary>A level's opening (story, entrance) must be over by then.</summary>
+    public const int OPENING_FRAMES = 60 * 30;
+
+    /// <summary>After a choice, the board must have come to rest by then (a fall across the board takes about two seconds).</summary>
+    public const int SETTLE_FRAMES = 60 * 20;
+
+    /// <summary>A resting board is one whose state key stays the same for this many frames.</summary>
+    public const int REST_FRAMES = 4;
+
+    /// <summary>The longest walk tried in one go: across the widest board and back off a ledge.</summary>
+    public const int WALK_FRAMES = 60 * 8;
+
+    /// <summary>Frames played after the robot enters the gate, so a replay ends on the victory screen.</summary>
+    public const int VICTORY_FRAMES = 60 * 4;
+}

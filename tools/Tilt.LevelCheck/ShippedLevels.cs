@@ -1,0 +1,38 @@
+using System.Text.Json;
+
+namespace Tilt.LevelCheck;
+
+/// <summary>
+/// The levels the game ships: every level the chapter list names that has a layout file. Levels
+/// named without a layout are not built yet and are listed apart, not checked.
+/// </summary>
+internal static class ShippedLevels
+{
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static (List<(int Chapter, int Level)> Shipped, List<(int Chapter, int Level)> Unbuilt) Find()
+    {
+        var shipped = new List<(int, int)>();
+        var unbuilt = new List<(int, int)>();
+        var data = Path.Combine(ContentFolder, "English(US)", "data.json");
+        using var document = JsonDocument.Parse(File.ReadAllText(data), new JsonDocumentOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        var chapter = 0;
+        foreach (var c in document.RootElement.GetProperty("allChapterData").EnumerateArray())
+        {
+            var count = c.GetProperty("allLevelData").GetArrayLength();
+            for (var level = 0; level < count; level++)
+            {
+                var layout = Path.Combine(ContentFolder, "Boards", $"Chapter_{chapter}", $"Level_{level}.json");
+                (File.Exists(layout) ? shipped : unbuilt).Add((chapter, level));
+            }
+
+            chapter++;
+        }
+
+        return (shipped, unbuilt);
+    }
+}
