@@ -1,8 +1,12 @@
 using Tilt.Game.Art;
 using Tilt.Game.Mechanisms.Crates;
+using Tilt.Game.Mechanisms.Fields;
 using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Mechanisms.Holders;
+using Tilt.Game.Mechanisms.Lasers;
+using Tilt.Game.Mechanisms.Steam;
 using Tilt.Game.Mechanisms.Terrain;
+using Tilt.Game.Mechanisms.Turrets;
 using Tilt.Game.Sound;
 using Tilt.Runtime.Storage;
 
@@ -21,6 +25,10 @@ public static class PieceCatalog
         GatePieces.Family,
         CratePieces.Family,
         HolderPieces.Family,
+        SteamPieces.Family,
+        FieldPieces.Family,
+        LaserPieces.Family,
+        TurretPieces.Family,
     ];
 
     /// <summary>Registers every family's templates, painted sprites and synthesised clips.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
+using Tilt.Game.Mechanisms.Firing;
 using Tilt.Runtime.Physics;
 
 namespace Tilt.Game.Mechanisms.Crates;
@@ -165,7 +166,7 @@ public sealed partial class SteelCrate
             || Engine.Physics.RaycastAll(e + side, dVector, crushHits, CRUSH_REACH, crushingMask) > 1;
     }
 
-    private void Crush() => KillRecords.Kill(Owner.Name, Transform.Position, false);
+    private void Crush() => KillRecord.Kill(Owner.Name, Transform.Position, false);
 
     private void LandedOnTerrain()
     {
