@@ -10,7 +10,8 @@ namespace Tilt.Game.Scenes;
 
 /// <summary>
 /// Every asset the game makes in code: the robot (template, frames, clips), the screen effects,
-/// every board piece from the piece catalog, the level screens' pictures and the lessons' templates. The game, the tests and the tools all register
+/// every board piece from the piece catalog, the level screens' and the menus' pictures and the
+/// lessons' templates. The game, the tests and the tools all register
 /// through here, so no asset is registered in two places.
 /// </summary>
 public static class GameAssets
@@ -24,6 +25,7 @@ public static class GameAssets
         library.Register(TemplatePaths.PLAYER, PlayerTemplate.Create());
         PieceCatalog.Register(library);
         UiArtLibrary.Register(library);
+        MenuArt.Register(library);
         TutorialRunnerTemplate.Register(library);
     }
 }

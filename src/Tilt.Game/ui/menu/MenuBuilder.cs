@@ -63,7 +63,7 @@ public static class MenuBuilder
 
     private static SceneObject TitleArt(Transform root)
     {
-        var art = MenuKit.Box(root, "TitleArt", Color.White, MenuArt.Load(string.Format(System.Globalization.CultureInfo.InvariantCulture, MenuArt.TITLE_ART, "Museum")));
+        var art = MenuKit.Box(root, "TitleArt", Color.White, MenuArt.Load(MenuArt.TITLE_BACKDROP));
         if (art.Sprite is null)
         {
             art.Color = BACKGROUND;
@@ -166,13 +166,12 @@ public static class MenuBuilder
         var shade = MenuKit.Box(panel.Transform, "Shade", MenuKit.SHADE);
         shade.RaycastTarget = true;
         shade.RectTransform.Stretch();
-        var card = MenuKit.Box(panel.Transform, "Card", MenuKit.PANEL, MenuArt.Panel());
+        var card = MenuKit.Card(panel.Transform, "Card");
         MenuKit.Place(card, MenuKit.CENTRE, Vector2.Zero, new Vector2(760f, 420f));
         var texts = GeneralTextDictionaries.settingsText;
         var question = MenuKit.FittedText(card.Transform, "Text", GeneralTextDictionaries.quitText, 56f, true);
         MenuKit.Place(question, MenuKit.TOP, new Vector2(0f, -120f), new Vector2(680f, 140f));
-        var yes = MenuKit.Button(card.Transform, "Yes", texts.Length > 7 ? texts[7] : "✓", 50f, MenuArt.Button());
-        ((Image)yes.TargetGraphic!).Color = Color.FromHex("#FF7A6B");
+        var yes = MenuKit.DangerButton(card.Transform, "Yes", texts.Length > 7 ? texts[7] : "✓", 50f);
         MenuKit.Place(yes, MenuKit.BOTTOM, new Vector2(-160f, 100f), new Vector2(240f, 120f));
         yes.Clicked += menu.ConfirmQuit;
         var no = MenuKit.Button(card.Transform, "No", texts.Length > 8 ? texts[8] : "←", 50f, MenuArt.Button());
