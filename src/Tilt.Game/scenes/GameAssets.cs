@@ -28,6 +28,7 @@ public static class GameAssets
         PieceCatalog.Register(library);
         UiArtLibrary.Register(library);
         MenuArt.Register(library);
+        Input.SwipeZoneTemplate.Register(library);
         TutorialRunnerTemplate.Register(library);
     }
 }
