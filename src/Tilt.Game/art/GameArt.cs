@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Tilt.Game.Art.Backdrops;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Storage;
 
@@ -30,6 +31,34 @@ public static class GameArt
         AddPainted(library, ArtPaths.ENERGY_RING, () => Centred(EffectPainter.EnergyRing(), EffectPainter.PIXELS_PER_UNIT));
         AddPainted(library, ArtPaths.REPULSION_FLAME, () => Pivoted(EffectPainter.RepulsionFlame(), new Vector2(0.5f, 0.75f), EffectPainter.PIXELS_PER_UNIT));
         AddPainted(library, ArtPaths.WHITE_BACKGROUND, () => Centred(EffectPainter.White(), 4f));
+
+        AddPainted(library, ParticlePainter.DUST, ParticlePainter.Dust);
+        AddPainted(library, ParticlePainter.SPARK, ParticlePainter.Spark);
+        RegisterScenery(library);
+    }
+
+    private static void RegisterScenery(AssetLibrary library)
+    {
+        foreach (var palette in ChapterPalette.All)
+        {
+            var p = palette;
+            foreach (var layer in BackdropPainter.Layers)
+            {
+                var l = layer;
+                AddPainted(library, BackdropPainter.LAYER_FOLDER + p.Name + "_" + l, () => BackdropPainter.Layer(p, l));
+            }
+
+            AddPainted(library, BackdropPainter.LAYER_FOLDER + p.Name + "_Light", () => BackdropPainter.Light(p));
+            AddPainted(library, BackdropPainter.SIDE_FOLDER + p.Name, () => BackdropPainter.Side(p));
+        }
+
+        foreach (var (name, chapter) in BackdropPainter.Titles)
+        {
+            var n = name;
+            var p = ChapterPalette.Of(chapter);
+            AddPainted(library, BackdropPainter.TITLE_FOLDER + n, () => BackdropPainter.Title(n, p, blurred: false));
+            AddPainted(library, BackdropPainter.TITLE_FOLDER + n + "_blur", () => BackdropPainter.Title(n, p, blurred: true));
+        }
     }
 
     /// <summary>A painted sprite by path without going through an engine (templates and tools).</summary>

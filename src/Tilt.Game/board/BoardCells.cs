@@ -5,10 +5,13 @@ namespace Tilt.Game.Board;
 /// <summary>
 /// The cells of a layout that solid terrain fills (tiles tagged "TerrainTile"), in layout units
 /// before the board moves. Pieces ask it whether they stand inside a wall or have a wall behind them.
+/// Some tiles that are not terrain still carry mechanisms on their faces (glass): they add their
+/// cells as mounts when they take their record.
 /// </summary>
 public sealed class BoardCells
 {
     private readonly HashSet<(int X, int Y)> terrain = [];
+    private readonly HashSet<(int X, int Y)> mounts = [];
 
     public int Count => terrain.Count;
 
@@ -34,7 +37,17 @@ public sealed class BoardCells
         }
     }
 
-    public void Clear() => terrain.Clear();
+    /// <summary>Marks the cell whose bottom-left corner is nearest <paramref name="corner"/> as one mechanisms may hang on.</summary>
+    public void AddMount(Vector3 corner) => mounts.Add((Round(corner.X), Round(corner.Y)));
+
+    /// <summary>Whether a mechanism may hang on a face of that cell: terrain, or a tile that said so.</summary>
+    public bool IsMount(Vector3 corner) => IsTerrain(corner) || mounts.Contains((Round(corner.X), Round(corner.Y)));
+
+    public void Clear()
+    {
+        terrain.Clear();
+        mounts.Clear();
+    }
 
     private static int Round(float v) => (int)MathF.Round(v);
 }

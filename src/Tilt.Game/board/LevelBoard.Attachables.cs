@@ -134,10 +134,13 @@ public sealed partial class LevelBoard
         holder = attachableHolderTemplate is null
             ? new SceneObject(string.Empty, attachablesParent)
             : SceneObject.Instantiate(attachableHolderTemplate, attachablesParent);
-        holder.Name = "pos: " + FormatKey(key);
+        holder.Name = HolderName(key);
         attachableLocators[key] = holder;
         return holder;
     }
+
+    /// <summary>The name the holder of the mechanisms at <paramref name="key"/> is filed under: "pos: " and the key as text.</summary>
+    public static string HolderName(Vector3 key) => "pos: " + FormatKey(key);
 
     private static string FormatKey(Vector3 v)
         => string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2}, {2:F2})", v.X, v.Y, v.Z);

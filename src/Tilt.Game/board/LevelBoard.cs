@@ -254,7 +254,7 @@ public sealed partial class LevelBoard : Behaviour
 
         var key = AdjustToWorldPosAttachables(a.position, a.blockSize, true, a.sideFacing);
         var behind = a.sideFacing.GetOppositeDirection().ToVector2();
-        return cells.IsTerrain(key + new Vector3(behind, 0f));
+        return cells.IsMount(key + new Vector3(behind, 0f));
     }
 
     /// <summary>Whether this level's collectible was found on an earlier win; only the collectible piece reads it.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tilt.Game.Board;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
+using Tilt.Game.Mechanisms.Glass;
 using Tilt.Runtime.Core;
 
 namespace Tilt.Game.Bodies;
@@ -104,6 +105,12 @@ public sealed partial class PlayerController
         {
             // A crate never makes a short turn: it may still be on its way.
             return !initialGrav && (hit.Collider.Owner.GetComponent<PhysicsBox2D>()?.grounded ?? false);
+        }
+
+        if (layer == layers.NameToLayer(GLASS_LAYER))
+        {
+            // Cracked glass gives way under the next landing: it is no floor to land on.
+            return hit.Collider.Owner.Transform.Parent?.Owner.GetComponent<GlassFloor>() is not { } glass || !glass.ReadyToBreak();
         }
 
         if (layer == layers.NameToLayer(FORCE_FIELD_ON_LAYER) && landingAudioSource is not null)

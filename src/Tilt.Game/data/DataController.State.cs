@@ -115,4 +115,13 @@ public sealed partial class DataController
     }
 
     public string GetNarrativeLevelText() => allNarrativeData[chapterNum].levelTexts[levelNum];
+
+    /// <summary>
+    /// Whether the story content has a text for the current level: a story list shorter than the
+    /// chapter's levels (or a missing chapter) has none, and the level goes on without a story.
+    /// </summary>
+    public bool HasNarrativeLevelText()
+        => chapterNum >= 0 && chapterNum < allNarrativeData.Length
+            && allNarrativeData[chapterNum]?.levelTexts is { } texts
+            && levelNum >= 0 && levelNum < texts.Length;
 }

@@ -23,6 +23,14 @@ public sealed class NarrativeState : GameplayState
             return;
         }
 
+        if (!data.HasNarrativeLevelText())
+        {
+            Engine.Log.Warning($"No story text for chapter {data.ChapterNum} level {data.LevelNum}: the story is skipped");
+            data.DidNarrative = true;
+            FinishedNarrative();
+            return;
+        }
+
         data.DidNarrative = true;
         Engine.Clock.TimeScale = 0f;
         EventManager.TriggerEvent(EventNames.DisplayNarrativeScreen);

@@ -1,8 +1,15 @@
 using Tilt.Game.Art;
+using Tilt.Game.Mechanisms.Crates;
+using Tilt.Game.Mechanisms.Fields;
 using Tilt.Game.Mechanisms.Gates;
+using Tilt.Game.Mechanisms.Glass;
 using Tilt.Game.Mechanisms.Holders;
+using Tilt.Game.Mechanisms.Lasers;
+using Tilt.Game.Mechanisms.Steam;
 using Tilt.Game.Mechanisms.Terrain;
+using Tilt.Game.Mechanisms.Turrets;
 using Tilt.Game.Sound;
+using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Storage;
 
 namespace Tilt.Game.Mechanisms;
@@ -18,10 +25,16 @@ public static class PieceCatalog
     [
         TerrainPieces.Family,
         GatePieces.Family,
+        CratePieces.Family,
         HolderPieces.Family,
+        GlassPieces.Family,
+        SteamPieces.Family,
+        FieldPieces.Family,
+        LaserPieces.Family,
+        TurretPieces.Family,
     ];
 
-    /// <summary>Registers every family's templates, painted sprites and synthesised clips.</summary>
+    /// <summary>Registers every family's templates, painted sprites, synthesised clips and sprite sheets.</summary>
     public static void Register(AssetLibrary library)
     {
         foreach (var family in Families)
@@ -31,7 +44,7 @@ public static class PieceCatalog
                 library.Register(template.Path, template.Create());
             }
 
-            foreach (var art in family.Art)
+            foreach (var art in family.Pictures)
             {
                 GameArt.AddPainted(library, art.Path, art.Paint);
             }
@@ -39,6 +52,11 @@ public static class PieceCatalog
             foreach (var sound in family.Sounds)
             {
                 GameSounds.Add(library, sound.Path, sound.Recipe);
+            }
+
+            foreach (var sheet in family.Sheets ?? [])
+            {
+                RegisterSheet(library, sheet);
             }
         }
     }
@@ -58,5 +76,20 @@ public static class PieceCatalog
         }
 
         return null;
+    }
+
+    /// <summary>The sheet as one array of its frames, which are registered one by one with the family's pictures.</summary>
+    private static void RegisterSheet(AssetLibrary library, PieceSheet sheet)
+    {
+        library.Register(sheet.Path, () =>
+        {
+            var all = new Sprite[sheet.Count];
+            for (var i = 0; i < all.Length; i++)
+            {
+                all[i] = GameArt.Get(sheet.FramePath(i))!;
+            }
+
+            return all;
+        });
     }
 }

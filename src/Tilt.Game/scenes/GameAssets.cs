@@ -1,5 +1,6 @@
 using Tilt.Game.Art;
 using Tilt.Game.Mechanisms;
+using Tilt.Game.Presentation;
 using Tilt.Game.Scenes.Gameplay;
 using Tilt.Game.Sound;
 using Tilt.Game.Templates;
@@ -11,7 +12,8 @@ namespace Tilt.Game.Scenes;
 
 /// <summary>
 /// Every asset the game makes in code: the robot (template, frames, clips), the screen effects,
-/// every board piece from the piece catalog, the level screens' pictures and the lessons' templates. The game, the tests and the tools all register
+/// every board piece from the piece catalog, the level screens' and the menus' pictures and the
+/// lessons' templates. The game, the tests and the tools all register
 /// through here, so no asset is registered in two places.
 /// </summary>
 public static class GameAssets
@@ -23,8 +25,10 @@ public static class GameAssets
         GameArt.Register(library);
         GameSounds.Register(library);
         library.Register(TemplatePaths.PLAYER, PlayerTemplate.Create());
+        library.Register(DustParticles.TEMPLATE, PlayerEffects.DustCloud());
         PieceCatalog.Register(library);
         UiArtLibrary.Register(library);
+        MenuArt.Register(library);
         TutorialRunnerTemplate.Register(library);
         foreach (var name in GameScenes.FontNames)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilt.Game.Art;
 using Tilt.Game.Bodies;
+using Tilt.Game.Mechanisms.Firing;
 using Tilt.Game.Sound;
 using Tilt.Runtime.Animation;
 using Tilt.Runtime.Audio;
@@ -62,9 +63,10 @@ public static class PlayerTemplate
         var collisions = new SceneObject("Collisions", o.Transform) { Tag = PhysicsBox2D.PLAYER_TAG, Layer = playerLayer };
         collisions.AddComponent<BoxCollider>().Size = new Vector2(WIDTH, HEIGHT);
 
+        PlayerEffects.Build(o, engine.Resources);
         var pc = o.AddComponent<PlayerController>();
         ledge.Transform.LocalPosition = pc.ledgeCheckerLocalPositionRight;
-        pc.groundCollisionMask = PhysicsLayers.ALL & ~(1 << playerLayer) & ~(1 << triggerLayer);
+        pc.groundCollisionMask = PhysicsLayers.ALL & ~(1 << playerLayer) & ~(1 << triggerLayer) & ~HazardLayers.PassThrough(layers);
         pc.windupClip = animations.Windup;
         pc.landingClip = animations.Landing;
         pc.victoryClip = animations.Victory;

@@ -1,27 +1,62 @@
+using Tilt.Game.Art;
+using Tilt.Game.UI.Map;
+using Tilt.Game.UI.Painting;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
+using Tilt.Runtime.Storage;
 
 namespace Tilt.Game.UI;
 
 /// <summary>
-/// The menus' pictures by asset path. Screens ask here, so a picture missing from the library
-/// leaves a flat panel in its place rather than a hole.
+/// The menus' pictures by asset path, painted on first use. Screens ask here, so a picture
+/// missing from the library leaves a flat panel in its place rather than a hole.
 /// </summary>
 public static class MenuArt
 {
     public const string PANEL = "Sprites/UI/Menu/Panel";
     public const string BUTTON = "Sprites/UI/Menu/Button";
+    public const string BUTTON_DANGER = "Sprites/UI/Menu/ButtonDanger";
     public const string KNOB = "Sprites/UI/Menu/Knob";
     public const string NODE = "Sprites/UI/Map/Node";
     public const string LOGO = "Sprites/UI/Menu/Logo";
-    public const string TITLE_ART = "Sprites/UI/TitleArt/{0}";
     public const string MAP_BACKGROUND = "Sprites/UI/Map/Backgrounds/";
     public const string CHAPTER_SELECT_BACKGROUND = "Sprites/UI/Map/ChapterSelectBackgrounds/";
     public const string ICONS = "Sprites/UI/Icons/";
+    public const string GRID_ICON = ICONS + "Grid";
+    public const string INVERT_ICON = ICONS + "Invert";
+
+    /// <summary>The chapters' map pictures by the names the content gives them, in chapter order.</summary>
+    public static readonly string[] MAP_IMAGES = ["Prologue", "Foundry", "MagnetWorks", "Beacon"];
+
+    public static void Register(AssetLibrary library)
+    {
+        GameArt.AddPainted(library, PANEL, MenuPainter.Panel);
+        GameArt.AddPainted(library, BUTTON, () => MenuPainter.Button(Palette.UiButtonLight, Palette.UiButton));
+        GameArt.AddPainted(library, BUTTON_DANGER, () => MenuPainter.Button(Palette.Hazard, Palette.HazardDark));
+        GameArt.AddPainted(library, KNOB, MenuPainter.Knob);
+        GameArt.AddPainted(library, NODE, MenuPainter.Node);
+        GameArt.AddPainted(library, MapIcons.Entry(MapIcons.STAR), MenuPainter.Star);
+        GameArt.AddPainted(library, MapIcons.Entry(MapIcons.COLLECTIBLE_FOUND), MenuPainter.Diamond);
+        GameArt.AddPainted(library, ICONS + "Chapters", IconPainter.Chapters);
+        GameArt.AddPainted(library, ICONS + "Settings", IconPainter.Settings);
+        GameArt.AddPainted(library, ICONS + "Collectibles", IconPainter.Collectibles);
+        GameArt.AddPainted(library, ICONS + "Shop", IconPainter.Shop);
+        GameArt.AddPainted(library, GRID_ICON, IconPainter.Grid);
+        GameArt.AddPainted(library, INVERT_ICON, IconPainter.Invert);
+        GameArt.AddPainted(library, LOGO, TitlePainter.Logo);
+        for (var c = 0; c < MAP_IMAGES.Length; c++)
+        {
+            var chapter = c;
+            GameArt.AddPainted(library, MAP_BACKGROUND + MAP_IMAGES[c], () => BackdropPainter.Chapter(chapter, MapLayout.CONTENT_SIZE.X / 100f, MapLayout.CONTENT_SIZE.Y / 100f));
+            GameArt.AddPainted(library, CHAPTER_SELECT_BACKGROUND + MAP_IMAGES[c], () => BackdropPainter.Chapter(chapter, 9.6f, 9f));
+        }
+    }
 
     public static Sprite? Panel() => Load(PANEL);
 
     public static Sprite? Button() => Load(BUTTON);
+
+    public static Sprite? DangerButton() => Load(BUTTON_DANGER);
 
     public static Sprite? Knob() => Load(KNOB);
 

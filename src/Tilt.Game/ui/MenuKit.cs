@@ -56,6 +56,23 @@ public static class MenuKit
         return image;
     }
 
+    /// <summary>A painted panel (a flat one when the picture is missing).</summary>
+    public static Image Card(Transform parent, string name)
+    {
+        var sprite = MenuArt.Panel();
+        var card = Box(parent, name, sprite is null ? PANEL : Color.White, sprite);
+        card.BorderScale = 0.75f;
+        return card;
+    }
+
+    /// <summary>A button for a choice that destroys something (reset, quit).</summary>
+    public static Button DangerButton(Transform parent, string name, string text, float fontSize = 44f)
+    {
+        var button = Button(parent, name, text, fontSize, MenuArt.DangerButton());
+        button.Transform.Find("Text")!.Owner.GetComponent<Label>()!.Color = INK;
+        return button;
+    }
+
     /// <summary>A button with a label child "Text" and a focus frame.</summary>
     public static Button Button(Transform parent, string name, string text, float fontSize = 44f, Sprite? sprite = null)
     {
@@ -67,7 +84,9 @@ public static class MenuKit
         label.BestFitMinSize = Math.Max(12, (int)(fontSize * 0.45f));
         label.Color = DARK_INK;
         label.RaycastTarget = false;
-        ((Image)button.TargetGraphic!).Color = ACCENT;
+        var image = (Image)button.TargetGraphic!;
+        image.Color = sprite is null ? ACCENT : Color.White;
+        image.BorderScale = 0.75f;
         FocusFrame.Add(button);
         return button;
     }

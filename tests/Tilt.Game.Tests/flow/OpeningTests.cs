@@ -27,6 +27,21 @@ public sealed class OpeningTests
     }
 
     [Fact]
+    public void AStoryListShorterThanTheChapterIsSkippedWithALogLineInsteadOfStickingTheLevel()
+    {
+        using var run = GameplayHarness.Open(0, 6, TestBoards.At(0, 6, TestBoards.Floor));
+        Assert.True(run.RunUntilState<NarrativeState>(10));
+        run.Data.allNarrativeData[0].levelTexts = ["only the first level has a story"];
+        run.Data.DidNarrative = false;
+        run.Engine.Scenes.LoadScene(Tilt.Game.Data.DataController.GAME_SCENE_INDEX);
+
+        Assert.True(run.RunUntil(() => run.Logged("No story text for chapter 0 level 6: the story is skipped"), 30));
+        run.Step(5);
+        Assert.False(run.InState<NarrativeState>() && run.Engine.Clock.TimeScale == 0f);
+        Assert.Contains(EventNames.HideNarrativeScreen, run.Events.Raised.Select(e => e.Item2));
+    }
+
+    [Fact]
     public void TheStoryCannotBeDismissedUntilItHasFadedIn()
     {
         using var run = GameplayHarness.Open(0, 6, TestBoards.At(0, 6, TestBoards.Floor));

@@ -40,7 +40,7 @@ public sealed class PieceCatalogTests : IDisposable
     [Fact]
     public void EveryPathIsRegisteredByOneFamilyOnly()
     {
-        var paths = PieceCatalog.Families.SelectMany(f => f.Templates.Select(t => t.Path).Concat(f.Art.Select(a => a.Path)).Concat(f.Sounds.Select(s => s.Path))).ToList();
+        var paths = PieceCatalog.Families.SelectMany(f => f.Templates.Select(t => t.Path).Concat(f.Pictures.Select(a => a.Path)).Concat((f.Sheets ?? []).Select(sh => sh.Path)).Concat(f.Sounds.Select(s => s.Path))).ToList();
         Assert.Equal(paths.Count, paths.Distinct(StringComparer.Ordinal).Count());
     }
 
@@ -50,8 +50,13 @@ public sealed class PieceCatalogTests : IDisposable
         var engine = GameEngine.Create(scratch);
         foreach (var family in PieceCatalog.Families)
         {
-            Assert.True(family.Art.Count > 0 || family.Templates.All(t => t.Kind == PieceKind.Board), family.Name + " has no art");
-            foreach (var art in family.Art)
+            Assert.True(family.Pictures.Any() || family.Templates.All(t => t.Kind == PieceKind.Board), family.Name + " has no art");
+            foreach (var sheet in family.Sheets ?? [])
+            {
+                Assert.Equal(sheet.Count, engine.Resources.Load<Sprite[]>(sheet.Path)?.Length);
+            }
+
+            foreach (var art in family.Pictures)
             {
                 var sprite = engine.Resources.Load<Sprite>(art.Path);
                 Assert.True(sprite?.Texture.Pixels?.Where((_, i) => i % 4 == 3).Any(a => a > 0) == true, art.Path + " is empty");

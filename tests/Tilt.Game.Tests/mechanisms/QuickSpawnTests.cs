@@ -1,6 +1,7 @@
 using Tilt.Game.Core;
 using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Presentation;
+using Tilt.Game.Tests.Data;
 using Tilt.Game.Tests.Gameplay;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -8,6 +9,7 @@ using Tilt.Runtime.Input;
 
 namespace Tilt.Game.Tests.Mechanisms;
 
+[Collection(DataServiceCollection.NAME)]
 public class QuickSpawnTests
 {
     [Fact]

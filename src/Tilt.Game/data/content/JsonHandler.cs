@@ -1,3 +1,4 @@
+using System.Text;
 using Tilt.Game.Data.Localisation;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Serialization;
@@ -16,6 +17,7 @@ public static class JsonHandler
     public const string CANNOT_FIND_FILE = "cannot find file";
 
     private static readonly List<ContentFailure> failures = new();
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>Every file that failed since the last <see cref="ClearFailures"/>, in order.</summary>
     public static IReadOnlyList<ContentFailure> Failures => failures;
@@ -35,7 +37,12 @@ public static class JsonHandler
         {
             if (JsonReader.TryRead<T>(text!, out var record, out var error))
             {
-                return record;
+                if (ContentNulls.Find(record) is not { } hole)
+                {
+                    return record;
+                }
+
+                error = $"\"{hole}\" is null where the game expects a value.";
             }
 
             reason = error;
@@ -71,8 +78,14 @@ public static class JsonHandler
 
         try
         {
-            text = File.ReadAllText(full);
+            // Strict decoding: a damaged byte is a broken file, not a replacement character
+            // shown in the middle of a text.
+            text = File.ReadAllText(full, StrictUtf8);
             return null;
+        }
+        catch (DecoderFallbackException e)
+        {
+            return $"the file is not valid UTF-8 (at byte {e.Index})";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -39,6 +39,7 @@ public static class GameplayScene
         lens.OrthographicSize = 11f;
         lens.BackgroundColor = BACKGROUND;
         camera.AddComponent<CameraController>();
+        GameplayScenery.Build(engine, lens);
 
         var board = new SceneObject("LevelBoard");
         _ = new SceneObject("Tiles", board.Transform);

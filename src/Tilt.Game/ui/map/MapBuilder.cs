@@ -118,17 +118,25 @@ public static class MapBuilder
         map.collectibleCollectionText.RectTransform.Stretch();
         map.spiritsCounter = spirits.Owner;
 
-        var challenge = MenuKit.Button(bar.Transform, "ChallengeSwitch", "C", 56f, MenuArt.Button());
-        ((Image)challenge.TargetGraphic!).Color = Color.FromHex("#FF7A6B");
+        var challenge = IconButton(bar.Transform, "ChallengeSwitch", MenuArt.INVERT_ICON);
         MenuKit.Place(challenge, MenuKit.TOP_RIGHT, new Vector2(-250f, -100f), new Vector2(120f, 110f));
         var flip = challenge.Owner.AddComponent<FlipMenuImages>();
         flip.mc = map;
         challenge.Clicked += flip.Flip;
         map.challengeButtonObject = challenge.Owner;
 
-        var select = MenuKit.Button(bar.Transform, "ChapterSelectButton", "☰", 56f, MenuArt.Button());
+        var select = IconButton(bar.Transform, "ChapterSelectButton", MenuArt.GRID_ICON);
         MenuKit.Place(select, MenuKit.TOP_RIGHT, new Vector2(-100f, -100f), new Vector2(120f, 110f));
         select.Clicked += map.OnOpenChapterSelectClick;
+    }
+
+    private static Button IconButton(Transform parent, string name, string icon)
+    {
+        var button = MenuKit.Button(parent, name, string.Empty, 40f, MenuArt.Button());
+        var picture = MenuKit.Box(button.Transform, "Icon", MenuKit.DARK_INK, MenuArt.Load(icon));
+        picture.PreserveAspect = true;
+        picture.RectTransform.Stretch(22f, 18f, 22f, 18f);
+        return button;
     }
 
     private static UIChaperScrollSideBar SideBar(Transform root)

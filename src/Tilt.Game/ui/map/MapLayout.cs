@@ -6,14 +6,16 @@ namespace Tilt.Game.UI.Map;
 public static class MapLayout
 {
     public static readonly Vector2 CONTENT_SIZE = new(1080f, 2880f);
-    public const float MARGIN = 380f;
+    /// <summary>Room kept free at the bottom (the chapter bar) and at the top (the counters).</summary>
+    public const float BOTTOM_MARGIN = 620f;
+    public const float TOP_MARGIN = 480f;
 
     /// <summary>Node i of a path of <paramref name="count"/>, relative to the content's centre.</summary>
     public static Vector2 Normal(int i, int count, int chapter)
     {
-        var span = CONTENT_SIZE.Y - (2f * MARGIN);
+        var span = CONTENT_SIZE.Y - BOTTOM_MARGIN - TOP_MARGIN;
         var step = count > 1 ? span / (count - 1) : 0f;
-        var y = -(span / 2f) + (i * step);
+        var y = -(CONTENT_SIZE.Y / 2f) + BOTTOM_MARGIN + (i * step);
         var phase = chapter * 0.9f;
         var x = MathF.Sin((i * 1.15f) + phase) * 250f;
         return new Vector2(x - 60f, y);

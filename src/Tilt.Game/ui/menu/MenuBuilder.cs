@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
+using Tilt.Game.Presentation;
 using Tilt.Game.UI.Settings;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -63,11 +64,7 @@ public static class MenuBuilder
 
     private static SceneObject TitleArt(Transform root)
     {
-        var art = MenuKit.Box(root, "TitleArt", Color.White, MenuArt.Load(string.Format(System.Globalization.CultureInfo.InvariantCulture, MenuArt.TITLE_ART, "Museum")));
-        if (art.Sprite is null)
-        {
-            art.Color = BACKGROUND;
-        }
+        var art = MenuKit.Box(root, "TitleArt", BACKGROUND);
 
         art.RectTransform.Stretch();
         var blur = MenuKit.Box(art.Transform, "Blur", new Color(0.05f, 0.08f, 0.14f, 0.62f));
@@ -77,6 +74,22 @@ public static class MenuBuilder
 
         // The art's blur fades its veil in; the art itself holds still.
         art.Owner.AddComponent<TitleAnimator>().group = veil;
+
+        // The chapter's own title pictures, sharp and blurred, when the library has them.
+        var resume = DataController.Instance?.ResumeChapter ?? 0;
+        var picture = TitleArtManager.FOLDER + TitleArtManager.PictureFor(resume);
+        if (MenuArt.Load(picture) is not null)
+        {
+            var manager = art.Owner.AddComponent<TitleArtManager>();
+            manager.titleArt = art;
+            art.Color = Color.White;
+            if (MenuArt.Load(picture + "_blur") is not null)
+            {
+                manager.blur = blur;
+                blur.Color = Color.White;
+            }
+        }
+
         return art.Owner;
     }
 
@@ -166,13 +179,12 @@ public static class MenuBuilder
         var shade = MenuKit.Box(panel.Transform, "Shade", MenuKit.SHADE);
         shade.RaycastTarget = true;
         shade.RectTransform.Stretch();
-        var card = MenuKit.Box(panel.Transform, "Card", MenuKit.PANEL, MenuArt.Panel());
+        var card = MenuKit.Card(panel.Transform, "Card");
         MenuKit.Place(card, MenuKit.CENTRE, Vector2.Zero, new Vector2(760f, 420f));
         var texts = GeneralTextDictionaries.settingsText;
         var question = MenuKit.FittedText(card.Transform, "Text", GeneralTextDictionaries.quitText, 56f, true);
         MenuKit.Place(question, MenuKit.TOP, new Vector2(0f, -120f), new Vector2(680f, 140f));
-        var yes = MenuKit.Button(card.Transform, "Yes", texts.Length > 7 ? texts[7] : "✓", 50f, MenuArt.Button());
-        ((Image)yes.TargetGraphic!).Color = Color.FromHex("#FF7A6B");
+        var yes = MenuKit.DangerButton(card.Transform, "Yes", texts.Length > 7 ? texts[7] : "✓", 50f);
         MenuKit.Place(yes, MenuKit.BOTTOM, new Vector2(-160f, 100f), new Vector2(240f, 120f));
         yes.Clicked += menu.ConfirmQuit;
         var no = MenuKit.Button(card.Transform, "No", texts.Length > 8 ? texts[8] : "←", 50f, MenuArt.Button());

@@ -91,8 +91,17 @@ public sealed class SettingsController : Behaviour
 
     public void OnClickYes()
     {
-        Engine.Preferences.DeleteAll();
-        DataController.Instance?.SetUpPreferences();
+        // The settings go now; the progress at the next launch, through the request the data
+        // service leaves beside the save (lost settings alone never wipe it).
+        if (DataController.Instance is { } data)
+        {
+            data.RequestGameReset();
+        }
+        else
+        {
+            Engine.Preferences.DeleteAll();
+        }
+
         warningPanel?.SetActive(false);
 
         // The set-up stored the toggles' defaults again; show them.

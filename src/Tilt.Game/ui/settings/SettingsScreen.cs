@@ -21,7 +21,7 @@ public static class SettingsScreen
         var shade = MenuKit.Box(root.Transform, "Shade", MenuKit.SHADE);
         shade.RaycastTarget = true;
         shade.RectTransform.Stretch();
-        var card = MenuKit.Box(root.Transform, "Card", MenuKit.PANEL, MenuArt.Panel());
+        var card = MenuKit.Card(root.Transform, "Card");
         MenuKit.Place(card, MenuKit.CENTRE, new Vector2(0f, 40f), new Vector2(920f, 1380f));
 
         var texts = GeneralTextDictionaries.settingsText;
@@ -39,8 +39,7 @@ public static class SettingsScreen
         settings.changeableText[2] = settings.parallaxToggle.Transform.Find("Label")!.Owner.GetComponent<Label>();
         settings.scryToggle = Switch(card.Transform, "ScryToggle", Text(3), 900f, _ => settings.ToggleScry());
 
-        var reset = MenuKit.Button(card.Transform, "ResetButton", Text(5), 44f, MenuArt.Button());
-        ((Image)reset.TargetGraphic!).Color = Color.FromHex("#FF7A6B");
+        var reset = MenuKit.DangerButton(card.Transform, "ResetButton", Text(5), 44f);
         MenuKit.Place(reset, MenuKit.TOP, new Vector2(0f, -1080f), new Vector2(560f, 120f));
         reset.Clicked += settings.OnClickResetGame;
 
@@ -105,12 +104,11 @@ public static class SettingsScreen
         var shade = MenuKit.Box(panel.Transform, "Shade", MenuKit.SHADE);
         shade.RaycastTarget = true;
         shade.RectTransform.Stretch();
-        var card = MenuKit.Box(panel.Transform, "Card", MenuKit.PANEL, MenuArt.Panel());
+        var card = MenuKit.Card(panel.Transform, "Card");
         MenuKit.Place(card, MenuKit.CENTRE, Vector2.Zero, new Vector2(860f, 560f));
         var text = MenuKit.FittedText(card.Transform, "Text", question, 48f);
         MenuKit.Place(text, MenuKit.TOP, new Vector2(0f, -170f), new Vector2(740f, 260f));
-        var yesButton = MenuKit.Button(card.Transform, "Yes", yes, 48f, MenuArt.Button());
-        ((Image)yesButton.TargetGraphic!).Color = Color.FromHex("#FF7A6B");
+        var yesButton = MenuKit.DangerButton(card.Transform, "Yes", yes, 48f);
         MenuKit.Place(yesButton, MenuKit.BOTTOM, new Vector2(-190f, 110f), new Vector2(300f, 120f));
         yesButton.Clicked += settings.OnClickYes;
         var noButton = MenuKit.Button(card.Transform, "No", no, 48f, MenuArt.Button());

@@ -1,0 +1,25 @@
+namespace Tilt.Game.Mechanisms.Glass;
+
+/// <summary>Glass floors, glass crates and the shards they leave: templates, the glass sheets and the crack and break sounds.</summary>
+public static class GlassPieces
+{
+    public const string GLASS_FLOOR = "GlassFloor";
+    public const string GLASS_SHARD = "GlassShard";
+    public const string FLOOR_SHEET = GlassFloor.SHEET_PATH;
+    public const string SHARD_SHEET = "Sprites/Glass/shards";
+
+    public static PieceFamily Family { get; } = new(
+        "glass",
+        [
+            PieceTemplate.Tile(GLASS_FLOOR, GlassTemplates.BuildFloor),
+            PieceTemplate.Board(GLASS_SHARD, GlassTemplates.BuildShard),
+        ],
+        [],
+        [new PieceSound(GlassSounds.CRACK, GlassSounds.Crack), new PieceSound(GlassSounds.BREAK, GlassSounds.Break)],
+        [
+            new PieceSheet(FLOOR_SHEET, GlassLooks.SHEET_LENGTH, GlassPainter.Floor),
+            new PieceSheet(SHARD_SHEET, GlassPainter.SHARDS, GlassPainter.Shard),
+        ]);
+
+    public static string Shard(int i) => SHARD_SHEET + "_" + i;
+}
