@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tilt.Game.Board;
 using Tilt.Game.Bodies;
@@ -45,9 +46,14 @@ public sealed partial class GlassFloor : ILevelStatePart, IPlacedPiece
         }
     }
 
-    /// <summary>Mechanisms may hang on glass: the builder learns that its cell carries them.</summary>
+    /// <summary>Glass is one tile, and mechanisms may hang on it: the builder learns that its cell carries them.</summary>
     public string? OnTilePlaced(in TilePlacement placement)
     {
+        if (placement.BlockSize != Vector2.One)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "a glass floor is one tile, not {0} by {1}.", placement.BlockSize.X, placement.BlockSize.Y);
+        }
+
         placement.Cells.AddMount(placement.Position);
         return null;
     }

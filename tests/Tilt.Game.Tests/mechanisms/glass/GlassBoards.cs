@@ -69,4 +69,27 @@ internal static class GlassBoards
 
         return TestBoards.Layout(Directions.South, [.. tiles]);
     }
+
+    /// <summary>The floor-with-glass room, the glass three tiles deep (world y −1 … 2 ) over the pit.</summary>
+    public static string GlassThreeHigh => TestBoards.Layout(Directions.South,
+        TestBoards.Tile(-4, -3, 4, 1, "Sprites/Tiles/floor_1"),
+        TestBoards.Piece("GlassFloor", 0, -3),
+        TestBoards.Piece("GlassFloor", 0, -4),
+        TestBoards.Piece("GlassFloor", 0, -5),
+        TestBoards.Tile(1, -3, 3, 1, "Sprites/Tiles/floor_1"),
+        TestBoards.Tile(-1, -5, 1, 2, "Sprites/Tiles/floor_2"),
+        TestBoards.Tile(1, -5, 1, 2, "Sprites/Tiles/floor_4"),
+        TestBoards.Tile(-4, 5, 8, 1, "Sprites/Tiles/floor_3"),
+        TestBoards.Tile(-4, -2, 1, 7, "Sprites/Tiles/floor_2"),
+        TestBoards.Tile(3, -2, 1, 7, "Sprites/Tiles/floor_4"),
+        TestBoards.Piece("EntranceGate", -3, -2));
+
+    /// <summary>The closed room with a glass floor drawn three tiles wide in its middle, which no glass can be.</summary>
+    public static string WideGlass => TestBoards.Layout(Directions.South,
+        TestBoards.Tile(-4, -3, 8, 1, "Sprites/Tiles/floor_1"),
+        TestBoards.Piece("GlassFloor", -1, 1, 3, 1),
+        TestBoards.Tile(-4, 5, 8, 1, "Sprites/Tiles/floor_3"),
+        TestBoards.Tile(-4, -2, 1, 7, "Sprites/Tiles/floor_2"),
+        TestBoards.Tile(3, -2, 1, 7, "Sprites/Tiles/floor_4"),
+        TestBoards.Piece("EntranceGate", -3, -2));
 }
