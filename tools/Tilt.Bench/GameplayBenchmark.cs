@@ -10,7 +10,8 @@ namespace Tilt.Bench;
 
 /// <summary>
 /// A prologue level played headless by a replay: a minute of shifts up and down, walks and a
-/// quiet stretch at the end. Prints simulated game seconds per wall-clock second and the bytes
+/// quiet stretch at the end. Prints simulated game seconds per wall-clock second, as the window
+/// runs it and without drawing the world (as the level checker runs it), and the bytes
 /// allocated per frame, over the whole run and over the quiet stretch (which must be 0).
 /// </summary>
 internal sealed class GameplayBenchmark : IBenchmark
@@ -23,27 +24,41 @@ internal sealed class GameplayBenchmark : IBenchmark
 
     public string Name => "gameplay";
 
+
     public void Run(TextWriter output)
     {
         var recording = Record();
-        var replay = InputReplay.Parse(new StringReader(recording));
-        double best = double.MaxValue;
-        long wholeBytes = 0, quietBytes = 0;
-        var frames = 0;
-        var simulated = 0.0;
-        var shifts = 0;
+        var drawn = Measure(recording, drawsWorld: true);
+        var headless = Measure(recording, drawsWorld: false);
+        output.WriteLine($"level: chapter {CHAPTER}, level {LEVEL}; replay of {drawn.Frames} frames, {drawn.Simulated:F1} s of game time, {drawn.Shifts} shifts");
+        output.WriteLine($"simulated seconds per wall-clock second: {drawn.Simulated / drawn.Best:F0} (best of {ROUNDS}, {drawn.Best * 1000.0 / drawn.Frames:F3} ms per frame)");
+        output.WriteLine($"the same without drawing the world (the level checker's way): {headless.Simulated / headless.Best:F0} ({headless.Best * 1000.0 / headless.Frames:F3} ms per frame)");
+        output.WriteLine($"both ways end in the same state: {(drawn.End == headless.End ? "yes" : "NO")} ({drawn.End})");
+        output.WriteLine($"bytes allocated per frame, whole replay: {(double)drawn.WholeBytes / drawn.Frames:F1}");
+        output.WriteLine($"bytes allocated per frame while shifting and walking (frames 600 to {drawn.PlayFrames + 600}): {(double)drawn.PlayBytes / drawn.PlayFrames:F1}");
+        output.WriteLine($"bytes allocated per frame, steady state (last {QUIET_FRAMES} frames, standing): {(double)drawn.QuietBytes / QUIET_FRAMES:F1}");
+    }
+
+    private static Measurement Measure(string recording, bool drawsWorld)
+    {
+        var m = new Measurement { Best = double.MaxValue };
         for (var round = 0; round < ROUNDS; round++)
         {
-            replay = InputReplay.Parse(new StringReader(recording));
-            using var game = new BenchGame();
+            var replay = InputReplay.Parse(new StringReader(recording));
+            using var game = new BenchGame(drawsWorld);
             var quietFrom = replay.LastFrame - QUIET_FRAMES;
-            frames = 0;
-            simulated = 0.0;
+            var frames = 0;
+            var simulated = 0.0;
             long quietStart = 0;
             var startBytes = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
             while (!replay.IsFinished(game.Engine))
             {
+                if (game.Engine.Clock.FrameCount == 600)
+                {
+                    m.PlayStart = GC.GetAllocatedBytesForCurrentThread();
+                }
+
                 if (game.Engine.Clock.FrameCount == quietFrom)
                 {
                     quietStart = GC.GetAllocatedBytesForCurrentThread();
@@ -56,20 +71,22 @@ internal sealed class GameplayBenchmark : IBenchmark
             }
 
             var elapsed = clock.Elapsed.TotalSeconds;
-            shifts = Tilt.Game.Flow.GameController.Instance?.ScoreCon?.NowShifts ?? -1;
             var end = GC.GetAllocatedBytesForCurrentThread();
-            if (elapsed < best)
+            if (elapsed < m.Best)
             {
-                best = elapsed;
-                wholeBytes = end - startBytes;
-                quietBytes = end - quietStart;
+                m.Best = elapsed;
+                m.WholeBytes = end - startBytes;
+                m.QuietBytes = end - quietStart;
+                m.PlayBytes = quietStart - m.PlayStart;
+                m.PlayFrames = quietFrom - 600;
+                m.Frames = frames;
+                m.Simulated = simulated;
+                m.Shifts = Tilt.Game.Flow.GameController.Instance?.ScoreCon?.NowShifts ?? -1;
+                m.End = Tilt.Game.Flow.LevelState.Hash(withProgress: true);
             }
         }
 
-        output.WriteLine($"level: chapter {CHAPTER}, level {LEVEL}; replay of {frames} frames, {simulated:F1} s of game time, {shifts} shifts");
-        output.WriteLine($"simulated seconds per wall-clock second: {simulated / best:F0} (best of {ROUNDS}, {best * 1000.0 / frames:F3} ms per frame)");
-        output.WriteLine($"bytes allocated per frame, whole replay: {(double)wholeBytes / frames:F1}");
-        output.WriteLine($"bytes allocated per frame, steady state (last {QUIET_FRAMES} frames, standing): {(double)quietBytes / QUIET_FRAMES:F1}");
+        return m;
     }
 
     /// <summary>Plays the script once through the recorder, as a player at the keyboard would.</summary>
@@ -121,13 +138,14 @@ internal sealed class GameplayBenchmark : IBenchmark
     {
         private readonly string folder = Path.Combine(Path.GetTempPath(), "tilt-bench-gameplay", Guid.NewGuid().ToString("N"));
 
-        public BenchGame()
+        public BenchGame(bool drawsWorld = true)
         {
             Engine = new Engine(new EngineOptions
             {
                 DataFolder = Path.Combine(folder, "data"),
                 ConfigFolder = Path.Combine(folder, "config"),
                 EchoLog = false,
+                DrawsWorld = drawsWorld,
             });
             GameScenes.Register(Engine);
             GameplayScene.Register(Engine.Scenes);
@@ -153,5 +171,19 @@ internal sealed class GameplayBenchmark : IBenchmark
                 // Left in the temp folder; harmless.
             }
         }
+    }
+
+    private sealed class Measurement
+    {
+        public double Best;
+        public long WholeBytes;
+        public long QuietBytes;
+        public int Frames;
+        public double Simulated;
+        public int Shifts;
+        public long PlayStart;
+        public long PlayBytes;
+        public int PlayFrames;
+        public string End = string.Empty;
     }
 }

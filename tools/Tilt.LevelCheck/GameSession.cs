@@ -36,6 +36,9 @@ internal sealed class GameSession : IDisposable
             DataFolder = Path.Combine(folder, "data"),
             ConfigFolder = Path.Combine(folder, "config"),
             EchoLog = false,
+
+            // Nobody looks: the world's sprites need not be listed for drawing (play is the same).
+            DrawsWorld = false,
         });
         GameScenes.Register(Engine, () => "check");
         if (job.BoardFile is not null)

@@ -18,9 +18,9 @@ public sealed class EventManager : Behaviour
     [ThreadStatic]
     private static EventManager? eventManager;
 
-    // An entry stays once made, even when its list runs empty. The lists are immutable
-    // delegates, so a trigger walks the list as it was when the trigger began.
-    private Dictionary<string, Action?>? eventDictionary;
+    // An entry stays once made, even when its list runs empty. A trigger walks the list as it
+    // was when the trigger began (see HandlerList).
+    private Dictionary<string, HandlerList>? eventDictionary;
 
     /// <summary>The bus in use; found in the loaded scene when there is none or it was destroyed.</summary>
     public static EventManager? instance
@@ -47,7 +47,7 @@ public sealed class EventManager : Behaviour
     /// <summary>Number of keys that have ever had a callback registered.</summary>
     internal int EntryCount => eventDictionary?.Count ?? 0;
 
-    public void Init() => eventDictionary ??= new Dictionary<string, Action?>(StringComparer.Ordinal);
+    public void Init() => eventDictionary ??= new Dictionary<string, HandlerList>(StringComparer.Ordinal);
 
     public static void StartListening(EventNames name, Action callback)
     {
@@ -59,7 +59,13 @@ public sealed class EventManager : Behaviour
 
         var key = EventKeys.Of(name);
         var table = bus.eventDictionary!;
-        table[key] = table.TryGetValue(key, out var list) ? list + callback : callback;
+        if (!table.TryGetValue(key, out var list))
+        {
+            list = new HandlerList();
+            table[key] = list;
+        }
+
+        list.Add(callback);
     }
 
     public static void StopListening(EventNames name, Action callback)
@@ -74,7 +80,7 @@ public sealed class EventManager : Behaviour
         var key = EventKeys.Of(name);
         if (table.TryGetValue(key, out var list))
         {
-            table[key] = (Action?)Delegate.RemoveAll(list, callback);
+            list.RemoveAll(callback);
         }
     }
 
@@ -83,7 +89,7 @@ public sealed class EventManager : Behaviour
         var bus = instance;
         if (bus?.eventDictionary is { } table && table.TryGetValue(EventKeys.Of(name), out var list))
         {
-            list?.Invoke();
+            list.Invoke();
         }
     }
 

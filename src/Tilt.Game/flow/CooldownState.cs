@@ -8,6 +8,8 @@ namespace Tilt.Game.Flow;
 /// <summary>A short pause after a landing or at a ledge before control returns.</summary>
 public sealed class CooldownState : GameplayState
 {
+    private ListenerSet? listeners;
+
     private RoutineHandle? cooldown;
     private int entries;
 
@@ -36,21 +38,13 @@ public sealed class CooldownState : GameplayState
         }
     }
 
-    protected override void AddListeners()
-    {
-        EventManager.StartListening(EventNames.Pause, Pause);
-        EventManager.StartListening(EventNames.Restart, Restart);
-        EventManager.StartListening(EventNames.Dead, Death);
-        EventManager.StartListening(EventNames.Victory, Victory);
-    }
+    protected override void AddListeners() => (listeners ??= new ListenerSet()
+            .On(EventNames.Pause, Pause)
+            .On(EventNames.Restart, Restart)
+            .On(EventNames.Dead, Death)
+            .On(EventNames.Victory, Victory)).StartListening();
 
-    protected override void RemoveListeners()
-    {
-        EventManager.StopListening(EventNames.Pause, Pause);
-        EventManager.StopListening(EventNames.Restart, Restart);
-        EventManager.StopListening(EventNames.Dead, Death);
-        EventManager.StopListening(EventNames.Victory, Victory);
-    }
+    protected override void RemoveListeners() => listeners?.StopListening();
 
     private IEnumerator Cooldown()
     {

@@ -6,6 +6,8 @@ namespace Tilt.Game.Flow;
 /// <summary>A fall is under way, after a shift or after the player left its floor.</summary>
 public sealed class GravTransitionState : GameplayState
 {
+    private ListenerSet? listeners;
+
     public override void Enter()
     {
         base.Enter();
@@ -28,23 +30,14 @@ public sealed class GravTransitionState : GameplayState
         playerInstanceController?.GravTurn();
     }
 
-    protected override void AddListeners()
-    {
-        EventManager.StartListening(EventNames.Pause, Pause);
-        EventManager.StartListening(EventNames.Restart, Restart);
-        EventManager.StartListening(EventNames.Dead, Death);
-        EventManager.StartListening(EventNames.Victory, Victory);
-        EventManager.StartListening(EventNames.Landed, Landed);
-    }
+    protected override void AddListeners() => (listeners ??= new ListenerSet()
+            .On(EventNames.Pause, Pause)
+            .On(EventNames.Restart, Restart)
+            .On(EventNames.Dead, Death)
+            .On(EventNames.Victory, Victory)
+            .On(EventNames.Landed, Landed)).StartListening();
 
-    protected override void RemoveListeners()
-    {
-        EventManager.StopListening(EventNames.Pause, Pause);
-        EventManager.StopListening(EventNames.Restart, Restart);
-        EventManager.StopListening(EventNames.Dead, Death);
-        EventManager.StopListening(EventNames.Victory, Victory);
-        EventManager.StopListening(EventNames.Landed, Landed);
-    }
+    protected override void RemoveListeners() => listeners?.StopListening();
 
     private void Landed()
     {
@@ -56,6 +49,12 @@ public sealed class GravTransitionState : GameplayState
         var player = playerInstanceController;
         cooldownTimer = player?.LandingCooldown ?? 0f;
         player?.OnLand();
+        if (death)
+        {
+            // The landing itself killed the robot (a crate came down on its head): stay dead.
+            return;
+        }
+
         owner.ChangeState<CooldownState>();
     }
 

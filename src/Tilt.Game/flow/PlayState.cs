@@ -11,6 +11,8 @@ namespace Tilt.Game.Flow;
 /// </summary>
 public sealed class PlayState : GameplayState
 {
+    private ListenerSet? listeners;
+
     public override void Enter()
     {
         base.Enter();
@@ -26,39 +28,22 @@ public sealed class PlayState : GameplayState
         }
     }
 
-    protected override void AddListeners()
-    {
-        EventManager.StartListening(EventNames.MoveLeft, PlayerMoveLeft);
-        EventManager.StartListening(EventNames.MoveRight, PlayerMoveRight);
-        EventManager.StartListening(EventNames.StopMoving, StopMoving);
-        EventManager.StartListening(EventNames.GravityLeft, GravLeft);
-        EventManager.StartListening(EventNames.GravityRight, GravRight);
-        EventManager.StartListening(EventNames.GravityUp, GravUp);
-        EventManager.StartListening(EventNames.GravityDown, GravDown);
-        EventManager.StartListening(EventNames.Pause, Pause);
-        EventManager.StartListening(EventNames.Restart, Restart);
-        EventManager.StartListening(EventNames.Falling, Falling);
-        EventManager.StartListening(EventNames.Dead, Death);
-        EventManager.StartListening(EventNames.Victory, Victory);
-        EventManager.StartListening(EventNames.LedgeCooldown, LedgeCooldown);
-    }
+    protected override void AddListeners() => (listeners ??= new ListenerSet()
+            .On(EventNames.MoveLeft, PlayerMoveLeft)
+            .On(EventNames.MoveRight, PlayerMoveRight)
+            .On(EventNames.StopMoving, StopMoving)
+            .On(EventNames.GravityLeft, GravLeft)
+            .On(EventNames.GravityRight, GravRight)
+            .On(EventNames.GravityUp, GravUp)
+            .On(EventNames.GravityDown, GravDown)
+            .On(EventNames.Pause, Pause)
+            .On(EventNames.Restart, Restart)
+            .On(EventNames.Falling, Falling)
+            .On(EventNames.Dead, Death)
+            .On(EventNames.Victory, Victory)
+            .On(EventNames.LedgeCooldown, LedgeCooldown)).StartListening();
 
-    protected override void RemoveListeners()
-    {
-        EventManager.StopListening(EventNames.MoveLeft, PlayerMoveLeft);
-        EventManager.StopListening(EventNames.MoveRight, PlayerMoveRight);
-        EventManager.StopListening(EventNames.StopMoving, StopMoving);
-        EventManager.StopListening(EventNames.GravityLeft, GravLeft);
-        EventManager.StopListening(EventNames.GravityRight, GravRight);
-        EventManager.StopListening(EventNames.GravityUp, GravUp);
-        EventManager.StopListening(EventNames.GravityDown, GravDown);
-        EventManager.StopListening(EventNames.Pause, Pause);
-        EventManager.StopListening(EventNames.Restart, Restart);
-        EventManager.StopListening(EventNames.Falling, Falling);
-        EventManager.StopListening(EventNames.Dead, Death);
-        EventManager.StopListening(EventNames.Victory, Victory);
-        EventManager.StopListening(EventNames.LedgeCooldown, LedgeCooldown);
-    }
+    protected override void RemoveListeners() => listeners?.StopListening();
 
     private IEnumerator ClearFromPause()
     {

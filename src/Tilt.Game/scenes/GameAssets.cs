@@ -1,5 +1,6 @@
 using Tilt.Game.Art;
 using Tilt.Game.Mechanisms;
+using Tilt.Game.Presentation;
 using Tilt.Game.Scenes.Gameplay;
 using Tilt.Game.Sound;
 using Tilt.Game.Templates;
@@ -23,6 +24,7 @@ public static class GameAssets
         GameArt.Register(library);
         GameSounds.Register(library);
         library.Register(TemplatePaths.PLAYER, PlayerTemplate.Create());
+        library.Register(DustParticles.TEMPLATE, PlayerEffects.DustCloud());
         PieceCatalog.Register(library);
         UiArtLibrary.Register(library);
         MenuArt.Register(library);

@@ -63,6 +63,7 @@ public static class PlayerTemplate
         var collisions = new SceneObject("Collisions", o.Transform) { Tag = PhysicsBox2D.PLAYER_TAG, Layer = playerLayer };
         collisions.AddComponent<BoxCollider>().Size = new Vector2(WIDTH, HEIGHT);
 
+        PlayerEffects.Build(o, engine.Resources);
         var pc = o.AddComponent<PlayerController>();
         ledge.Transform.LocalPosition = pc.ledgeCheckerLocalPositionRight;
         pc.groundCollisionMask = PhysicsLayers.ALL & ~(1 << playerLayer) & ~(1 << triggerLayer) & ~HazardLayers.PassThrough(layers);

@@ -176,7 +176,10 @@ public sealed class Engine
     private void BuildDrawList()
     {
         DrawList.Begin(Screen.Width, Screen.Height);
-        Renderers.Draw(DrawList);
+        if (Options.DrawsWorld)
+        {
+            Renderers.Draw(DrawList);
+        }
         for (var i = 0; i < overlayPasses.Count; i++)
         {
             overlayPasses[i](DrawList);

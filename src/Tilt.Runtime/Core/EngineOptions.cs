@@ -18,6 +18,14 @@ public sealed class EngineOptions
     /// <summary>Never run more physics steps than this in one frame, so a stall cannot snowball.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 8;
 
+    /// <summary>
+    /// Whether the world's sprites, lines and texts go into the draw list each frame. A run that
+    /// nobody watches (the level checker, benchmarks of play) turns it off: drawing them changes
+    /// nothing but the list. The UI is still laid out and drawn, since its layout answers the
+    /// pointer next frame.
+    /// </summary>
+    public bool DrawsWorld { get; init; } = true;
+
     /// <summary>Options for a headless test: every folder inside the given scratch folder.</summary>
     public static EngineOptions ForTests(string scratchFolder, bool echoLog = false) => new()
     {

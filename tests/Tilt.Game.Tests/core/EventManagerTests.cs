@@ -10,6 +10,32 @@ public class EventManagerTests
     private readonly List<string> calls = new();
 
     [Fact]
+    public void Registering_unregistering_and_triggering_allocate_nothing_once_the_lists_have_grown()
+    {
+        var count = 0;
+        Action one = () => count++;
+        Action two = () => count += 10;
+        void Cycle()
+        {
+            EventManager.StartListening(EventNames.Landed, one);
+            EventManager.StartListening(EventNames.Landed, two);
+            EventManager.TriggerEvent(EventNames.Landed);
+            EventManager.StopListening(EventNames.Landed, one);
+            EventManager.StopListening(EventNames.Landed, two);
+        }
+
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Cycle();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(101 * 11, count);
+    }
+
+    [Fact]
     public void The_bus_is_found_in_the_scene_on_first_use()
     {
         Assert.Same(bus, EventManager.instance);
