@@ -1,8 +1,10 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tilt.Game.Board;
 using Tilt.Game.Bodies;
 using Tilt.Game.Core;
+using Tilt.Game.Mechanisms.Crates;
 using Tilt.Runtime.Core;
 
 namespace Tilt.Game.Mechanisms.Glass;
@@ -27,6 +29,15 @@ public sealed partial class GlassFloor : ILevelStatePart, IPlacedPiece
         if (hit)
         {
             ShowFilled();
+            if (hit.Collider!.Owner.Layer == CrateLayer && CrateOf(hit.Collider) is { } crate)
+            {
+                // Held from now on; held again next frame in case the crate's own first frame, which
+                // lets go of everything, comes after this one.
+                crateWithin = crate;
+                crate.InGlass();
+                StartRoutine(HoldCrateAgain(crate));
+            }
+
             return;
         }
 
@@ -70,6 +81,15 @@ public sealed partial class GlassFloor : ILevelStatePart, IPlacedPiece
     {
         var p = Transform.Position;
         state.Part("Glass").Cell(new Vector2(p.X + 0.5f, p.Y + 0.5f)).Value(count);
+    }
+
+    private IEnumerator HoldCrateAgain(SteelCrate crate)
+    {
+        yield return null;
+        if (crateWithin == crate && !Broken)
+        {
+            crate.InGlass();
+        }
     }
 
     private void ShowFilled()
