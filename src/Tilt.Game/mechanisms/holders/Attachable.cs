@@ -1,5 +1,5 @@
-using Tilt.Game.Bodies;
 using Tilt.Game.Board;
+using Tilt.Game.Bodies;
 
 namespace Tilt.Game.Mechanisms.Holders;
 
