@@ -5,6 +5,7 @@ using Tilt.Game.Scenes.Gameplay;
 using Tilt.Game.Sound;
 using Tilt.Game.Templates;
 using Tilt.Game.UI;
+using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Storage;
 
 namespace Tilt.Game.Scenes;
@@ -28,6 +29,12 @@ public static class GameAssets
         PieceCatalog.Register(library);
         UiArtLibrary.Register(library);
         MenuArt.Register(library);
+        Input.SwipeZoneTemplate.Register(library);
         TutorialRunnerTemplate.Register(library);
+        foreach (var name in GameScenes.FontNames)
+        {
+            // Fonts are names here; the host owns the glyphs behind them.
+            library.Register("Fonts/" + name, new Font("Fonts/" + name));
+        }
     }
 }
