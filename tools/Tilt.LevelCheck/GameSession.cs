@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Tilt.Game.Bodies;
 using Tilt.Game.Data;
@@ -68,8 +69,12 @@ internal sealed class GameSession : IDisposable
 
     public int Frame => Engine.Clock.FrameCount;
 
+    /// <summary>Wall-clock ticks spent inside frames, over every session of this process.</summary>
+    public static long SteppingTicks { get; private set; }
+
     public void Step()
     {
+        var start = Stopwatch.GetTimestamp();
         if (recorder is not null)
         {
             recorder.Step(FRAME);
@@ -78,6 +83,8 @@ internal sealed class GameSession : IDisposable
         {
             Engine.Step(FRAME);
         }
+
+        SteppingTicks += Stopwatch.GetTimestamp() - start;
     }
 
     public void Step(int frames)
