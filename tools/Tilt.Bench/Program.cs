@@ -8,6 +8,17 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // Children of the robustness runs, started by the benchmarks and the tests themselves.
+        if (args is ["save-loop", var folder])
+        {
+            return Robustness.SaveLoop.Run(folder);
+        }
+
+        if (args is ["replay", var file, ..])
+        {
+            return Robustness.HeadlessReplay.Run(file, args.Length > 2 ? args[2] : null);
+        }
+
         var benchmarks = typeof(Program).Assembly.GetTypes()
             .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false })
             .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

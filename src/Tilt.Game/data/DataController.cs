@@ -3,6 +3,7 @@ using Tilt.Game.Data.Content;
 using Tilt.Game.Data.Localisation;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
+using Tilt.Runtime.UI;
 
 namespace Tilt.Game.Data;
 
@@ -78,6 +79,9 @@ public sealed partial class DataController : Behaviour
 
         LanguageController.Init();
         LoadNonLanguageData();
+
+        // Every text of every screen draws in the current language's fonts, whatever it was built with.
+        UiSystem.Of(Engine).FontResolver = FontAdjuster.Resolve;
         maxChapters = gameDataCon.GetAllChapterDataLength();
         SetUpPreferences();
         if (ContentError is null)

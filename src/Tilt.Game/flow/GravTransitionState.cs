@@ -49,6 +49,12 @@ public sealed class GravTransitionState : GameplayState
         var player = playerInstanceController;
         cooldownTimer = player?.LandingCooldown ?? 0f;
         player?.OnLand();
+        if (death)
+        {
+            // The landing itself killed the robot (a crate came down on its head): stay dead.
+            return;
+        }
+
         owner.ChangeState<CooldownState>();
     }
 

@@ -31,12 +31,14 @@ public sealed partial class GameTutorialController
                 Bind(on, EventNames.GravityLeft, TutorialHide);
                 Bind(on, EventNames.GravityUp, TutorialHide);
                 Bind(on, EventNames.GravityDown, TutorialHide);
-                Bind(on, EventNames.Landed, TutorialStep);
+                Bind(on, EventNames.Falling, InTheAir);
+                Bind(on, EventNames.Landed, Landed);
                 Bind(on, EventNames.Victory, TutorialEnd);
                 break;
             case TutorialCodes.Walk:
                 Bind(on, EventNames.GravityRight, TutorialHide);
-                Bind(on, EventNames.Landed, TutorialStep);
+                Bind(on, EventNames.Falling, InTheAir);
+                Bind(on, EventNames.Landed, Landed);
                 Bind(on, EventNames.Victory, TutorialEnd);
                 break;
             case TutorialCodes.Collectibles:
@@ -61,6 +63,24 @@ public sealed partial class GameTutorialController
             EventManager.StopListening(name, handler);
         }
     }
+
+    /// <summary>
+    /// A touch-down is announced twice (by the physics step and again by the landing clip, in case
+    /// the step missed it), and a lesson must move on once per landing: only a landing after time
+    /// in the air counts.
+    /// </summary>
+    private void Landed()
+    {
+        if (!airborne)
+        {
+            return;
+        }
+
+        airborne = false;
+        TutorialStep();
+    }
+
+    private void InTheAir() => airborne = true;
 
     public void TutorialStep()
     {

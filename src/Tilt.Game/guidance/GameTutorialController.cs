@@ -35,6 +35,7 @@ public sealed partial class GameTutorialController : Behaviour
     public TutorialData[] allTutorialData = [];
     public TutorialData? current;
     private bool listening;
+    private bool airborne;
 
     /// <summary>How many texts each lesson shows, in the order of <see cref="TutorialCodes"/>.</summary>
     public static int TextsNeeded(TutorialCodes code) => code switch
@@ -83,7 +84,13 @@ public sealed partial class GameTutorialController : Behaviour
     }
 
     /// <summary>Switches the text box off (a shift is under way).</summary>
-    public void TutorialHide() => textContainer?.SetActive(false);
+    public void TutorialHide()
+    {
+        textContainer?.SetActive(false);
+
+        // A shift always ends in a touch-down, even one that starts against its new floor.
+        airborne = true;
+    }
 
     public void TextShow()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tilt.Game.Core;
 using Tilt.Game.Data;
+using Tilt.Game.Data.Localisation;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Input;
@@ -47,6 +48,7 @@ public sealed class NarrativeController : Behaviour
         }
 
         Show(true);
+        Hint(false);
         StartRoutine(FadeText(1f, TEXT_FADE_SPEED));
     }
 
@@ -93,6 +95,19 @@ public sealed class NarrativeController : Behaviour
         }
 
         active = true;
+        Hint(true);
+    }
+
+    /// <summary>The line that says how to go on, shown once the story may be dismissed.</summary>
+    private void Hint(bool shown)
+    {
+        var hint = Transform.Find(NarrativeScreen.HINT);
+        if (hint?.Owner.GetComponent<Label>() is { } label)
+        {
+            label.Text = GeneralTextDictionaries.stageText.TryGetValue(NarrativeScreen.HINT_KEY, out var text) ? text : NarrativeScreen.HINT_KEY;
+        }
+
+        hint?.Owner.SetActive(shown);
     }
 
     private void Show(bool shown)

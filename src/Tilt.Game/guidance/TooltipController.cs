@@ -37,10 +37,13 @@ public sealed partial class TooltipController : Behaviour
         set => random = value;
     }
 
-    public void Init(int ch)
+    public void Init(int ch) => Init(ch, DataController.Instance?.AllTooltipData ?? []);
+
+    /// <summary>Prepares the tiers of chapter <paramref name="ch"/> from the given tips.</summary>
+    public void Init(int ch, ChapterTooltipData[] tips)
     {
         chapter = ch;
-        allTooltipData = DataController.Instance?.AllTooltipData ?? [];
+        allTooltipData = tips;
         Reset();
         priorityMidTips = new List<TooltipData>();
         priorityLowTips = new List<TooltipData>();

@@ -1,4 +1,5 @@
 using Tilt.Game.Art;
+using Tilt.Game.Mechanisms.Crates;
 using Tilt.Game.Mechanisms.Fields;
 using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Mechanisms.Glass;
@@ -24,6 +25,7 @@ public static class PieceCatalog
     [
         TerrainPieces.Family,
         GatePieces.Family,
+        CratePieces.Family,
         HolderPieces.Family,
         GlassPieces.Family,
         SteamPieces.Family,

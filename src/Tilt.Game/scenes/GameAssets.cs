@@ -1,9 +1,11 @@
 using Tilt.Game.Art;
 using Tilt.Game.Mechanisms;
+using Tilt.Game.Presentation;
 using Tilt.Game.Scenes.Gameplay;
 using Tilt.Game.Sound;
 using Tilt.Game.Templates;
 using Tilt.Game.UI;
+using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Storage;
 
 namespace Tilt.Game.Scenes;
@@ -23,9 +25,16 @@ public static class GameAssets
         GameArt.Register(library);
         GameSounds.Register(library);
         library.Register(TemplatePaths.PLAYER, PlayerTemplate.Create());
+        library.Register(DustParticles.TEMPLATE, PlayerEffects.DustCloud());
         PieceCatalog.Register(library);
         UiArtLibrary.Register(library);
         MenuArt.Register(library);
+        Input.SwipeZoneTemplate.Register(library);
         TutorialRunnerTemplate.Register(library);
+        foreach (var name in GameScenes.FontNames)
+        {
+            // Fonts are names here; the host owns the glyphs behind them.
+            library.Register("Fonts/" + name, new Font("Fonts/" + name));
+        }
     }
 }

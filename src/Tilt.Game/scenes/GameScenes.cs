@@ -3,7 +3,6 @@ using Tilt.Game.Data.Save;
 using Tilt.Game.Presentation;
 using Tilt.Game.Scenes.Gameplay;
 using Tilt.Runtime.Core;
-using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Storage;
 
 namespace Tilt.Game.Scenes;
@@ -32,11 +31,6 @@ public static class GameScenes
         // next scene a stopped clock; the gameplay scene stops time itself while it loads.
         engine.Scenes.SceneUnloading += _ => engine.Clock.TimeScale = 1f;
         DataController.GameDataStoreFactory = () => GameDataStore.Create(Engine.Current, badFileStamp);
-        foreach (var name in FontNames)
-        {
-            // Fonts are names here; the host owns the glyphs behind them.
-            engine.Resources.Library.Register("Fonts/" + name, new Font("Fonts/" + name));
-        }
     }
 
     /// <summary>Every typeface the content's font lists may name.</summary>

@@ -34,7 +34,6 @@ public static class GameSounds
         Add(library, SoundPaths.GENERAL + "MechanicalDeath", PlayerSounds.MechanicalDeath);
         Add(library, SoundPaths.GENERAL + "EnergyDeath", PlayerSounds.EnergyDeath);
         Add(library, SoundPaths.VICTORY, PlayerSounds.Victory);
-        Add(library, SoundPaths.CRATE_LANDING, PlayerSounds.CrateLanding);
         for (var i = 1; i <= MenuSounds.BUTTONS; i++)
         {
             var v = i;

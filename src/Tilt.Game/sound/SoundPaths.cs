@@ -8,7 +8,6 @@ public static class SoundPaths
     public const string MENU = "Sounds/sfx/MenuSounds/";
     public const string MUSIC = "Sounds/Backgrounds/";
     public const string VICTORY = GENERAL + "Victory";
-    public const string CRATE_LANDING = MECHANIC + "CrateLanding";
 
     /// <summary>"Sounds/sfx/MenuSounds/Button{n}", n from 1 to 3.</summary>
     public static string MenuButton(int n) => MENU + "Button" + n;

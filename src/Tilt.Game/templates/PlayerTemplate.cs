@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilt.Game.Art;
 using Tilt.Game.Bodies;
 using Tilt.Game.Mechanisms.Firing;
+using Tilt.Game.Presentation;
 using Tilt.Game.Sound;
 using Tilt.Runtime.Animation;
 using Tilt.Runtime.Audio;
@@ -51,6 +52,7 @@ public static class PlayerTemplate
         flame.SetActive(false);
         sprite.AddComponent<Animator>().Controller = animations.Controller;
         sprite.AddComponent<PlayerAnimationEvents>();
+        sprite.AddComponent<RobotDeathLook>();
         sprite.AddComponent<RepulsionEngineUtil>().effect = flame;
 
         new SceneObject("GroundChecker", o.Transform).Transform.LocalPosition = GroundCheckerPosition;
@@ -63,6 +65,7 @@ public static class PlayerTemplate
         var collisions = new SceneObject("Collisions", o.Transform) { Tag = PhysicsBox2D.PLAYER_TAG, Layer = playerLayer };
         collisions.AddComponent<BoxCollider>().Size = new Vector2(WIDTH, HEIGHT);
 
+        PlayerEffects.Build(o, engine.Resources);
         var pc = o.AddComponent<PlayerController>();
         ledge.Transform.LocalPosition = pc.ledgeCheckerLocalPositionRight;
         pc.groundCollisionMask = PhysicsLayers.ALL & ~(1 << playerLayer) & ~(1 << triggerLayer) & ~HazardLayers.PassThrough(layers);

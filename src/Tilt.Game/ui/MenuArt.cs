@@ -19,7 +19,6 @@ public static class MenuArt
     public const string KNOB = "Sprites/UI/Menu/Knob";
     public const string NODE = "Sprites/UI/Map/Node";
     public const string LOGO = "Sprites/UI/Menu/Logo";
-    public const string TITLE_BACKDROP = "Sprites/UI/Menu/TitleBackdrop";
     public const string MAP_BACKGROUND = "Sprites/UI/Map/Backgrounds/";
     public const string CHAPTER_SELECT_BACKGROUND = "Sprites/UI/Map/ChapterSelectBackgrounds/";
     public const string ICONS = "Sprites/UI/Icons/";
@@ -45,7 +44,6 @@ public static class MenuArt
         GameArt.AddPainted(library, GRID_ICON, IconPainter.Grid);
         GameArt.AddPainted(library, INVERT_ICON, IconPainter.Invert);
         GameArt.AddPainted(library, LOGO, TitlePainter.Logo);
-        GameArt.AddPainted(library, TITLE_BACKDROP, TitlePainter.Backdrop);
         for (var c = 0; c < MAP_IMAGES.Length; c++)
         {
             var chapter = c;

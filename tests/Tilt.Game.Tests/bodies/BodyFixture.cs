@@ -3,6 +3,7 @@ using Tilt.Game.Board;
 using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
+using Tilt.Game.Mechanisms.Crates;
 using Tilt.Game.Templates;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Physics;
@@ -74,6 +75,22 @@ internal sealed class BodyFixture : IDisposable
         Game.playerInstanceController = pc;
         pc.EntranceStart(new Vector3(at, 0f), new Vector3(0f, 0f, degrees));
         return pc;
+    }
+
+    /// <summary>A real steel crate from its template, its body's corner at <paramref name="pivot"/>.</summary>
+    public SteelCrate Crate(Vector2 pivot)
+    {
+        var template = Engine.Resources.Load<Template>(CratePieces.STEEL_CRATE_PATH)!;
+        return SceneObject.Instantiate(template, new Vector3(pivot, 0f), 0f).GetComponent<SteelCrate>()!;
+    }
+
+    /// <summary>Cells as <see cref="Cells"/> makes them, tagged as terrain the way floor tiles are.</summary>
+    public void Terrain(int x0, int x1, int top)
+    {
+        for (var x = x0; x < x1; x++)
+        {
+            Cell(x, top - 1).Tag = LevelBoard.TERRAIN_TAG;
+        }
     }
 
     /// <summary>A falling one-cell test box (a crate stand-in) with its pivot at its bottom-left corner, like every board piece.</summary>

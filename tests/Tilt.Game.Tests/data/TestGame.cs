@@ -89,7 +89,7 @@ public sealed class TestGame : IDisposable
         return engine;
     }
 
-    private static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from))

@@ -48,7 +48,7 @@ public sealed class GameplayHarness : IDisposable
     /// Starts the game and opens chapter <paramref name="chapter"/>, level <paramref name="level"/>.
     /// <paramref name="boards"/> adds layouts by asset path, over the shipped ones, for a test's own boards.
     /// </summary>
-    public static GameplayHarness Open(int chapter, int level, IReadOnlyDictionary<string, string>? boards = null, int width = 1080, int height = 1920, Action<Engine>? prepare = null)
+    public static GameplayHarness Open(int chapter, int level, IReadOnlyDictionary<string, string>? boards = null, int width = 1080, int height = 1920, Action<Engine>? prepare = null, string? contentFolder = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tilt-tests", Guid.NewGuid().ToString("N"));
         LanguageController.SystemCulture = () => CultureInfo.GetCultureInfo("en-US");
@@ -57,7 +57,7 @@ public sealed class GameplayHarness : IDisposable
         {
             DataFolder = Path.Combine(folder, "data"),
             ConfigFolder = Path.Combine(folder, "config"),
-            ContentFolder = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentFolder = contentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"),
             EchoLog = false,
         });
         engine.Screen.Resize(width, height);

@@ -45,7 +45,6 @@ public class GameSoundsTests
     [InlineData("Sounds/sfx/GeneralGameplay/MechanicalDeath")]
     [InlineData("Sounds/sfx/GeneralGameplay/EnergyDeath")]
     [InlineData("Sounds/sfx/MechanicSpecific/ForcefieldLand")]
-    [InlineData("Sounds/sfx/MechanicSpecific/CrateLanding")]
     [InlineData("Sounds/sfx/MenuSounds/Button1")]
     [InlineData("Sounds/sfx/MenuSounds/Button2")]
     [InlineData("Sounds/sfx/MenuSounds/Button3")]

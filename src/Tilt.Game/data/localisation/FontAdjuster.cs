@@ -53,10 +53,46 @@ public sealed class FontAdjuster : Behaviour
         }
     }
 
+    /// <summary>
+    /// The font a text is drawn with: the current language's display font (1) for a text built with
+    /// a display font of any language, its ordinary font (0) for every other text, including one
+    /// built with no font at all. Every label goes through this, so no text can fall back to a
+    /// family that lacks the language's characters.
+    /// </summary>
+    public static Font? Resolve(Font? present)
+    {
+        if (DataController.Instance is not { FontLibrary: { } library })
+        {
+            return present;
+        }
+
+        var fonts = library.CurrentFonts;
+        var slot = IsDisplayFont(present) || IsSlotOfAnyLanguage(library, present, 1) ? 1 : 0;
+        return slot < fonts.Length && fonts[slot] is { } font ? font : fonts.Length > 0 && fonts[0] is { } body ? body : present;
+    }
+
     private static Font? Swap(Font? present, Font?[] fonts)
     {
         var slot = IsDisplayFont(present) ? 1 : 0;
         return slot < fonts.Length && fonts[slot] is { } font ? font : present;
+    }
+
+    private static bool IsSlotOfAnyLanguage(FontLibrary library, Font? font, int slot)
+    {
+        if (font is null)
+        {
+            return false;
+        }
+
+        foreach (var names in library.library.Values)
+        {
+            if (slot < names.Length && font.Name.EndsWith(names[slot], StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Fonts are named by asset path ("Fonts/Nasa21"); the design names the display font by its last part.

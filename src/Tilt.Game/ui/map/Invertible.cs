@@ -13,6 +13,10 @@ public sealed class Invertible : Behaviour
     public List<Image> images = new();
     public List<Label> text = new();
 
+    // The colours before the first inversion: switching back restores them exactly, where
+    // inverting twice in floating point could leave them a hair off.
+    private readonly Dictionary<Graphic, Color> originals = new();
+
     public override void OnEnable()
     {
         EventManager.StartListening(EventNames.ToggleChallenge, FlipColor);
@@ -40,15 +44,26 @@ public sealed class Invertible : Behaviour
         isInverted = challenge;
         foreach (var image in images)
         {
-            var c = image.Color;
-            image.Color = new Color(1f - c.R, 1f - c.G, 1f - c.B, c.A);
+            image.Color = Flip(image, image.Color.A);
         }
 
         foreach (var label in text)
         {
-            var c = label.Color;
-            label.Color = new Color(1f - c.R, 1f - c.G, 1f - c.B, 1f);
+            label.Color = Flip(label, 1f);
         }
+    }
+
+    private Color Flip(Graphic part, float alpha)
+    {
+        if (isInverted)
+        {
+            var c = part.Color;
+            originals[part] = c;
+            return new Color(1f - c.R, 1f - c.G, 1f - c.B, alpha);
+        }
+
+        var original = originals.TryGetValue(part, out var kept) ? kept : new Color(1f - part.Color.R, 1f - part.Color.G, 1f - part.Color.B, alpha);
+        return original with { A = alpha };
     }
 
     private void Collect(SceneObject part)

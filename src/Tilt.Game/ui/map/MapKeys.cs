@@ -18,18 +18,24 @@ public sealed class MapKeys : Behaviour
     public override void OnFrame()
     {
         var input = Engine.Input;
-        if (map is null || bar is null || map.Busy || (map.ChapterSelect?.ActiveSelf ?? false))
+        if (map is null || bar is null || map.Busy)
         {
             return;
         }
 
-        if (input.GetKeyDown(Key.PageDown) || input.GetKeyDown(Key.GamepadShoulderRight))
+        var by = input.GetKeyDown(Key.PageDown) || input.GetKeyDown(Key.GamepadShoulderRight) ? 1
+            : input.GetKeyDown(Key.PageUp) || input.GetKeyDown(Key.GamepadShoulderLeft) ? -1 : 0;
+        if (by != 0 && map.ChapterSelect is { ActiveSelf: true } panel)
         {
-            bar.Step(1);
+            // The open chapter select takes the keys: they turn its pages.
+            if (panel.GetComponent<ChapterSelectController>()?.myHss is { } pages)
+            {
+                pages.MoveToPage(pages.CurrentPage + by);
+            }
         }
-        else if (input.GetKeyDown(Key.PageUp) || input.GetKeyDown(Key.GamepadShoulderLeft))
+        else if (by != 0)
         {
-            bar.Step(-1);
+            bar.Step(by);
         }
 
         var focused = UiSystem.Of(Engine).Focused;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
+using Tilt.Game.Presentation;
 using Tilt.Game.UI.Settings;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -63,11 +64,7 @@ public static class MenuBuilder
 
     private static SceneObject TitleArt(Transform root)
     {
-        var art = MenuKit.Box(root, "TitleArt", Color.White, MenuArt.Load(MenuArt.TITLE_BACKDROP));
-        if (art.Sprite is null)
-        {
-            art.Color = BACKGROUND;
-        }
+        var art = MenuKit.Box(root, "TitleArt", BACKGROUND);
 
         art.RectTransform.Stretch();
         var blur = MenuKit.Box(art.Transform, "Blur", new Color(0.05f, 0.08f, 0.14f, 0.62f));
@@ -77,6 +74,22 @@ public static class MenuBuilder
 
         // The art's blur fades its veil in; the art itself holds still.
         art.Owner.AddComponent<TitleAnimator>().group = veil;
+
+        // The chapter's own title pictures, sharp and blurred, when the library has them.
+        var resume = DataController.Instance?.ResumeChapter ?? 0;
+        var picture = TitleArtManager.FOLDER + TitleArtManager.PictureFor(resume);
+        if (MenuArt.Load(picture) is not null)
+        {
+            var manager = art.Owner.AddComponent<TitleArtManager>();
+            manager.titleArt = art;
+            art.Color = Color.White;
+            if (MenuArt.Load(picture + "_blur") is not null)
+            {
+                manager.blur = blur;
+                blur.Color = Color.White;
+            }
+        }
+
         return art.Owner;
     }
 

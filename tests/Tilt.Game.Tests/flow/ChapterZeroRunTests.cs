@@ -1,0 +1,109 @@
+using Tilt.Game.Board;
+using Tilt.Game.Core;
+using Tilt.Game.Data.Save;
+using Tilt.Game.Flow;
+using Tilt.Game.Guidance;
+using Tilt.Game.Tests.Data;
+using Tilt.Game.Tests.Gameplay;
+using Tilt.Game.Tests.UI;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Input;
+
+namespace Tilt.Game.Tests.Flow;
+
+/// <summary>
+/// The prologue played as a player would: the first level through its lesson, then on by the
+/// victory screens' next-level buttons alone, over the levels that ship (level 2 has no layout yet
+/// and is passed over), with the save file read back after every win.
+/// </summary>
+[Collection(DataServiceCollection.NAME)]
+public sealed class ChapterZeroRunTests
+{
+    [Fact]
+    public void FromTheFirstLessonToTheCorridorByNextLevelButtons()
+    {
+        using var run = GameplayHarness.Open(0, 0);
+
+        // Level 0: the gravity lesson takes right, up, left, down in turn; the last drops into the gate.
+        ReadStory(run);
+        var lesson = SceneObject.FindObjectOfType<GameTutorialController>()!;
+        Assert.Equal(lesson.current!.texts[0], lesson.instructionText!.Text);
+        Key[] taught = [Key.D, Key.W, Key.A, Key.S];
+        for (var i = 0; i < taught.Length; i++)
+        {
+            Shift(run, taught[i]);
+            if (i < 3)
+            {
+                Assert.Equal(lesson.current.texts[i + 1], lesson.instructionText.Text);
+            }
+        }
+
+        WinAndCheck(run, level: 0, shifts: 4, resume: 1);
+
+        // Level 1: the score lesson; up, right, then down onto the ledge with the gate.
+        GoNext(run);
+        Assert.Equal(1, run.Game.level);
+        ReadStory(run);
+        Assert.Equal(TutorialCodes.Score, run.Game.tutorialCode);
+        foreach (var key in new[] { Key.W, Key.D, Key.S })
+        {
+            Shift(run, key);
+        }
+
+        WinAndCheck(run, level: 1, shifts: 3, resume: 3);
+        Assert.True(run.Progress.GetLevelUnlocked(0, 2));
+
+        // Level 2 cannot be played yet: the button goes on to level 3, and the log says so.
+        GoNext(run);
+        Assert.Equal(3, run.Game.level);
+        Assert.True(run.Logged("Level 0:2 cannot be played"));
+        ReadStory(run);
+        run.Engine.Input.FeedKey(Key.Right, true);
+        Assert.True(run.RunUntil(() => run.Events.Contains(EventNames.DisplayVictoryScreen), 900));
+        run.Engine.Input.FeedKey(Key.Right, false);
+
+        // Levels 4 and 5 have no layout yet either: both open, and the resume point is level 6.
+        WinAndCheck(run, level: 3, shifts: 0, resume: 6);
+        Assert.True(run.Progress.GetLevelUnlocked(0, 5));
+    }
+
+    private static void ReadStory(GameplayHarness run)
+    {
+        Assert.True(run.RunUntilState<NarrativeState>(30));
+        Assert.Equal(0f, run.Engine.Clock.TimeScale);
+        run.RunSeconds(2.1f);
+        run.Press(Key.Enter);
+        Assert.True(run.RunUntilState<PlayState>(400), "The level never came into play.");
+        run.Events.Clear();
+    }
+
+    /// <summary>One shift, pressed once play takes input again, then its fall and landing.</summary>
+    private static void Shift(GameplayHarness run, Key key)
+    {
+        Assert.True(run.RunUntil(() => run.InState<PlayState>() && !run.Game.fromPause, 400), $"No play before {key}.");
+        var before = run.Game.ScoreCon!.NowShifts;
+        run.Press(key);
+        Assert.Equal(before + 1, run.Game.ScoreCon!.NowShifts);
+        Assert.True(run.RunUntil(() => run.InState<PlayState>() || run.InState<VictoryState>(), 400), $"The shift {key} never landed.");
+    }
+
+    private static void WinAndCheck(GameplayHarness run, int level, int shifts, int resume)
+    {
+        Assert.True(run.RunUntil(() => run.Events.Contains(EventNames.DisplayVictoryScreen), 600), $"Level {level} was not won.");
+        var saved = SaveDataDecoder.Decode(File.ReadAllBytes(run.SaveFile()));
+        var won = saved.dataDict![new Point(0, level)];
+        Assert.Equal((shifts, 4), (won.bestShift, won.starsEarned));
+        Assert.True(saved.dataDict[new Point(0, resume)].unlocked);
+        Assert.Equal((0, resume), (saved.resumeChapter, saved.resumeLevel));
+    }
+
+    private static void GoNext(GameplayHarness run)
+    {
+        var game = run.Game;
+        run.LetOpen();
+        run.ButtonAt("VictoryMenu/VictoryPanel/NextLevel").Press();
+        Assert.True(run.RunUntil(() => GameController.Instance is { } g && g != game, 120));
+        run.Step(2);
+        run.Events.Clear();
+    }
+}

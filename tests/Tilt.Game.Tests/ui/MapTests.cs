@@ -1,0 +1,231 @@
+using Tilt.Game.Board;
+using Tilt.Game.Data;
+using Tilt.Game.Tests.Data;
+using Tilt.Game.UI.Chapters;
+using Tilt.Game.UI.Map;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Drawing;
+using Tilt.Runtime.UI;
+
+namespace Tilt.Game.Tests.UI;
+
+[Collection(DataServiceCollection.NAME)]
+public sealed class MapTests : IDisposable
+{
+    private readonly MenuGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private MapController Map => SceneObject.FindObjectOfType<MapController>()!;
+
+    private void Unlock(int chapter, params int[] stars)
+    {
+        game.Data.ProgressDataCon.SetUnlocked(chapter, 0);
+        for (var level = 0; level < stars.Length; level++)
+        {
+            game.Data.ProgressDataCon.SetUnlocked(chapter, level);
+            game.Data.SaveDataDict[new Point(chapter, level)].starsEarned = stars[level];
+        }
+    }
+
+    private void OpenMap(int frames = 2)
+    {
+        game.Engine.Scenes.LoadScene(DataController.MAP_SELECT_SCENE_INDEX);
+        game.Step(frames);
+    }
+
+    [Fact]
+    public void AResumeOpensItsChapterWithoutThePanelAndItsLevelWindowOneFrameLater()
+    {
+        Unlock(0, 3, 3, 3, 0);
+        game.Data.SetResumes(0, 3);
+        game.Data.IsResume = true;
+        OpenMap(2);
+
+        Assert.False(Map.chapterSelect!.ActiveSelf);
+        Assert.False(Map.levelInfo!.ActiveSelf);
+        Assert.True(Map.blackScreen!.ActiveSelf);
+        game.Step();
+        Assert.True(Map.levelInfo.ActiveSelf);
+        Assert.False(Map.blackScreen.ActiveSelf);
+        Assert.Equal(3, Map.LevelNum);
+        Assert.Equal(3, Map.levelInfoController!.hss!.CurrentPage);
+        Assert.False(game.Data.IsResume);
+    }
+
+    [Fact]
+    public void ComingFromALevelHidesThePanelAndShowsTheLevelLastPlayed()
+    {
+        Unlock(0, 1, 1, 1);
+        game.Data.SetResumes(0, 2);
+        game.Data.LevelNum = 2;
+        game.Data.StartOnMap = true;
+        OpenMap();
+
+        Assert.False(Map.chapterSelect!.ActiveSelf);
+        Assert.False(game.Data.StartOnMap);
+        Assert.Equal((0, 2), (Map.ChapterNum, Map.LevelNum));
+    }
+
+    [Theory]
+    [InlineData(9, 40)]
+    [InlineData(0, 99)]
+    [InlineData(-3, -1)]
+    public void AResumePointBeyondTheContentOpensTheNearestRealLevel(int chapter, int level)
+    {
+        game.Data.SetResumes(chapter, level);
+        game.Data.IsResume = true;
+        OpenMap(3);
+
+        var levels = game.Data.NumLevelsByChapter;
+        Assert.InRange(Map.ChapterNum, 0, game.Data.MaxChapters - 1);
+        Assert.InRange(Map.LevelNum, 0, levels[Map.ChapterNum] - 1);
+        Assert.Equal(DataController.MAP_SELECT_SCENE_INDEX, game.Scene);
+    }
+
+    [Fact]
+    public void TheStarCounterCountsEarnedOfOpenInNormalModeAndEveryChallengeLevelInChallengeMode()
+    {
+        Unlock(0, 4, 3, 2, 0);
+        OpenMap();
+        Assert.Equal("9/16", Map.starCollectionText!.Text);
+
+        game.Data.ProgressDataCon.SetChallengesUnlocked(0);
+        game.Data.InChallengeMode = true;
+        OpenMap();
+        var challenges = game.Data.NumLevelsByChapter[0] - game.Data.NumNormLevelsByChapter[0];
+        Assert.Equal("0/" + (4 * challenges), Map.starCollectionText!.Text);
+    }
+
+    [Fact]
+    public void ChallengeNodesCountFromOneAndTheirLevelsFollowTheNormalOnes()
+    {
+        game.Data.ProgressDataCon.SetChallengesUnlocked(0);
+        OpenMap();
+        var chapter = Map.uiChapterDatas[0];
+        var normals = game.Data.NumNormLevelsByChapter[0];
+
+        Assert.Equal(["1", "2"], chapter.challNodesData.Select(n => n.myText!.Text));
+        Assert.Equal([normals, normals + 1], chapter.challNodesData.Select(n => n.LevelNum));
+        Assert.Equal(normals.ToString(System.Globalization.CultureInfo.InvariantCulture), chapter.challNodeObjects[0].Name);
+        Assert.Equal(["1", "2", "3"], chapter.nodesData.Take(3).Select(n => n.myText!.Text));
+    }
+
+    [Fact]
+    public void PathSegmentsShowOnlyBetweenTwoUnlockedNormalNodes()
+    {
+        Unlock(0, 0, 0, 0);
+        OpenMap();
+        var lines = Map.uiChapterDatas[0].Lines;
+
+        Assert.Equal(game.Data.NumNormLevelsByChapter[0] - 1, lines.Count);
+        Assert.Equal([true, true, false, false], lines.Take(4).Select(l => l.Owner.ActiveSelf));
+        Assert.Equal(2, lines[0].lineRend!.Points.Count);
+        Assert.Equal(Map.uiChapterDatas[0].NodeObjects[1].GetComponent<RectTransform>()!.AnchoredPosition, lines[0].lineRend!.Points[1]);
+    }
+
+    [Fact]
+    public void ATopRatingColoursTheNodeCyanAndFoundCollectiblesAreMarked()
+    {
+        Unlock(0, 4, 2);
+        OpenMap();
+        var nodes = Map.uiChapterDatas[0].NodesData;
+        var star = (int i, int s) => nodes[i].Transform.Find("StarsParent/" + s)!.Owner.GetComponent<Image>()!.Color;
+
+        Assert.Equal(UIMapNodeData.CYAN, nodes[0].GetComponent<Image>()!.Color);
+        Assert.Equal(UIMapNodeData.CYAN, star(0, 2));
+        Assert.Equal([Color.White, Color.White, UIMapNodeData.GREY], new[] { star(1, 0), star(1, 1), star(1, 2) });
+    }
+
+    [Fact]
+    public void TheChallengeSwitchInvertsColoursAndSwitchingBackRestoresThem()
+    {
+        Unlock(0, 1);
+        game.Data.ProgressDataCon.SetChallengesUnlocked(0);
+        OpenMap();
+        var parts = new List<Invertible>();
+        SceneObject.FindObjectsOfType(parts);
+        Assert.NotEmpty(parts);
+        var before = parts.SelectMany(p => p.images).Select(i => i.Color).ToArray();
+        var switcher = SceneObject.FindObjectOfType<FlipMenuImages>()!;
+
+        switcher.Flip();
+        Assert.True(Map.ChallengeMode);
+        Assert.All(parts, p => Assert.True(p.isInverted));
+        var inverted = parts.SelectMany(p => p.images).Select(i => i.Color).ToArray();
+        Assert.Equal(before.Select(c => new Color(1f - c.R, 1f - c.G, 1f - c.B, c.A)), inverted);
+        Assert.False(Map.uiChapterDatas[0].nodesParent!.Owner.ActiveSelf);
+        Assert.True(Map.uiChapterDatas[0].challNodesParent!.Owner.ActiveSelf);
+
+        switcher.Flip();
+        Assert.Equal(before, parts.SelectMany(p => p.images).Select(i => i.Color));
+        Assert.All(parts.SelectMany(p => p.text), t => Assert.Equal(1f, t.Color.A));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TheSwitchMovesAResumePointInThePrologueToTheFirstChallengeLevel(int resumeChapter, bool moved)
+    {
+        Unlock(0, 1);
+        Unlock(1, 1);
+        game.Data.ProgressDataCon.SetChallengesUnlocked(0);
+        game.Data.SetResumes(resumeChapter, 0);
+        OpenMap();
+        Map.ChangeChapter(0);
+        SceneObject.FindObjectOfType<FlipMenuImages>()!.Flip();
+
+        var normals = game.Data.NumNormLevelsByChapter[0];
+        Assert.Equal(moved ? (0, normals) : (1, 0), (game.Data.ResumeChapter, game.Data.ResumeLevel));
+    }
+
+    [Fact]
+    public void ALevelWindowIsTitledByChapterAndNumber()
+    {
+        Assert.Equal("P-3:Lift", UILevelInfoWindowData.Title(0, 2, 8, "Lift"));
+        Assert.Equal("2-4:Coil", UILevelInfoWindowData.Title(2, 3, 8, "Coil"));
+        Assert.Equal("2-C1:Coil", UILevelInfoWindowData.Title(2, 8, 8, "Coil"));
+    }
+
+    [Fact]
+    public void HammeringPlayInALevelWindowLoadsTheLevelOnce()
+    {
+        Unlock(0, 0);
+        OpenMap();
+        Map.OnOpenLevelInfoClick(0);
+        var window = Map.levelInfoController!.contentParent!.GetChild(0).Owner.GetComponent<UILevelInfoWindowData>()!;
+        var loads = 0;
+        game.Engine.Scenes.SceneLoaded += _ => loads++;
+        window.OnPlayClick();
+        window.OnPlayClick();
+        Map.BackToMainMenu();
+        Assert.True(game.RunUntil(() => game.Scene == DataController.GAME_SCENE_INDEX));
+        game.Step(5);
+        Assert.Equal(1, loads);
+    }
+
+    [Fact]
+    public void PageKeysSwitchBetweenOpenChapters()
+    {
+        Unlock(0, 1);
+        Unlock(1, 1);
+        OpenMap();
+
+        // With the chapter select open the keys turn its pages; once it is closed they switch the map.
+        Assert.True(Map.chapterSelect!.ActiveSelf);
+        game.Press(Tilt.Runtime.Input.Key.PageDown, 30);
+        Assert.Equal(1, SceneObject.Find("ChapterScroller")!.GetComponent<PageScrollView>()!.CurrentPage);
+        Assert.Equal(0, Map.ChapterNum);
+        game.Press(Tilt.Runtime.Input.Key.Escape);
+        Assert.False(Map.chapterSelect.ActiveSelf);
+        game.Press(Tilt.Runtime.Input.Key.PageDown);
+        Assert.Equal(1, Map.ChapterNum);
+        Assert.True(Map.uiChapterDatas[1].Owner.ActiveSelf);
+        Assert.False(Map.uiChapterDatas[0].Owner.ActiveSelf);
+        game.Press(Tilt.Runtime.Input.Key.PageDown);
+        Assert.Equal(1, Map.ChapterNum);
+        game.Press(Tilt.Runtime.Input.Key.GamepadShoulderLeft);
+        Assert.Equal(0, Map.ChapterNum);
+        Assert.Equal(0, SceneObject.FindObjectOfType<ChapterScrollBar>()!.hss!.CurrentPage);
+    }
+}
