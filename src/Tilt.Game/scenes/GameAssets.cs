@@ -29,6 +29,7 @@ public static class GameAssets
         PieceCatalog.Register(library);
         UiArtLibrary.Register(library);
         MenuArt.Register(library);
+        Input.SwipeZoneTemplate.Register(library);
         TutorialRunnerTemplate.Register(library);
         foreach (var name in GameScenes.FontNames)
         {

@@ -57,7 +57,9 @@ public static class GameplayScene
         button.Owner.AddComponent<ButtonSoundController>();
         game.buttonAudioSource = button;
 
-        new SceneObject("InputController").AddComponent<InputController>();
+        var input = new SceneObject("InputController");
+        input.AddComponent<InputController>();
+        input.AddComponent<SwipeZoneController>();
         new SceneObject("TooltipController").AddComponent<TooltipController>().Init(DataController.Instance?.ChapterNum ?? 0);
 
         var narrative = NarrativeScreen.Build();
