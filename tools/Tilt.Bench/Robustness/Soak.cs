@@ -17,6 +17,7 @@ public static class Soak
     private const float FRAME = 1f / 60f;
     private const int WIDTH = 1080;
     private const int HEIGHT = 1920;
+    private const string MISSING_ASSET = "Missing asset: ";
 
     /// <summary>A robot may be outside the world this long before the game must have seen it (the death flow).</summary>
     private const int OUTSIDE_GRACE_FRAMES = 30;
@@ -24,13 +25,17 @@ public static class Soak
     private static readonly Key[] Keys =
         [Key.Left, Key.Right, Key.W, Key.A, Key.S, Key.D, Key.Enter, Key.Escape, Key.R, Key.Up, Key.Down];
 
-    public sealed record Figures(int Levels, long Frames, int Exceptions, int ErrorLines, int OutsideWithoutDeath, int Reopened, double Seconds, List<string> Faults)
+    /// <summary>
+    /// What the soak found. Missing assets are counted apart from the other error lines: they
+    /// are gaps in the art (a picture no one has painted yet), not faults of play.
+    /// </summary>
+    public sealed record Figures(int Levels, long Frames, int Exceptions, int ErrorLines, int MissingAssets, int OutsideWithoutDeath, int Reopened, double Seconds, List<string> Faults)
     {
         public bool Clean => Exceptions == 0 && ErrorLines == 0 && OutsideWithoutDeath == 0;
 
         public override string ToString() =>
             $"soak: {Levels} levels, {Frames} frames in {Seconds:0.0} s ({Frames / Math.Max(Seconds, 1e-9):0} frames/s); exceptions {Exceptions}, "
-            + $"error lines {ErrorLines}, robot outside the world without the death flow {OutsideWithoutDeath}, levels reopened {Reopened}"
+            + $"error lines {ErrorLines} (and missing assets {MissingAssets}), robot outside the world without the death flow {OutsideWithoutDeath}, levels reopened {Reopened}"
             + (Faults.Count > 0 ? "; first faults: " + string.Join(" | ", Faults) : "");
     }
 
@@ -50,7 +55,7 @@ public static class Soak
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var levels = ShippedLevels();
-        int exceptions = 0, errors = 0, outside = 0, reopened = 0;
+        int exceptions = 0, errors = 0, missing = 0, outside = 0, reopened = 0;
         long frames = 0;
         var faults = new List<string>();
         foreach (var level in levels)
@@ -97,12 +102,20 @@ public static class Soak
 
             foreach (var entry in game.Engine.Log.Entries.Where(e => e.Level == LogLevel.Error))
             {
-                errors++;
+                if (entry.Message.StartsWith(MISSING_ASSET, StringComparison.Ordinal))
+                {
+                    missing++;
+                }
+                else
+                {
+                    errors++;
+                }
+
                 Note(faults, $"{level}: error line \"{entry.Message}\"");
             }
         }
 
-        return new Figures(levels.Count, frames, exceptions, errors, outside, reopened, clock.Elapsed.TotalSeconds, faults);
+        return new Figures(levels.Count, frames, exceptions, errors, missing, outside, reopened, clock.Elapsed.TotalSeconds, faults);
     }
 
     private static (bool Down, Vector2 At) RandomInput(Engine engine, Random random, bool down, Vector2 at)
