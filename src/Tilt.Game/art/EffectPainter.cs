@@ -7,7 +7,7 @@ namespace Tilt.Game.Art;
 /// <summary>The robot's small effects and the plain white picture the screen flash stretches.</summary>
 public static class EffectPainter
 {
-    public const float PIXELS_PER_UNIT = 128f;
+    public const float PIXELS_PER_UNIT = 256f;
 
     /// <summary>The hover ring on the floor under a grounded robot: 0.8 wide, centred.</summary>
     public static Texture EnergyRing() => Painter.Paint("EnergyRing", 0.8f, 0.2f, PIXELS_PER_UNIT, canvas =>
@@ -23,16 +23,25 @@ public static class EffectPainter
     });
 
     /// <summary>The flame of the repulsion engine, pointing down from the base, its top at the centre.</summary>
-    public static Texture RepulsionFlame()
+    public static Texture RepulsionFlame() => Painter.Paint("RepulsionFlame", 0.4f, 0.4f, PIXELS_PER_UNIT, c =>
     {
-        var c = new Canvas(0.4f, 0.4f, PIXELS_PER_UNIT, new Vector2(0.2f, 0.3f));
-        Vector2[] flame = [new(-0.1f, 0f), new(0.1f, 0f), new(0f, -0.26f)];
-        c.Glow(p => Sdf.Polygon(p, flame), Palette.GlowSoft, 0.06f);
-        c.Fill(p => Sdf.Polygon(p, flame), Palette.Glow, 0.85f);
-        Vector2[] core = [new(-0.05f, 0f), new(0.05f, 0f), new(0f, -0.14f)];
-        c.Fill(p => Sdf.Polygon(p, core), Color.White, 0.9f);
-        return c.ToTexture("RepulsionFlame");
-    }
+        c.Translate(0.2f, 0.3f);
+        using var flame = new SKPath();
+        flame.MoveTo(-0.1f, 0f);
+        flame.QuadTo(-0.06f, -0.14f, 0f, -0.27f);
+        flame.QuadTo(0.06f, -0.14f, 0.1f, 0f);
+        flame.Close();
+        Style.Glow(c, flame, Palette.EnergyGlow, 0.06f);
+        using var body = Style.Linear(new Vector2(0f, 0f), Palette.Energy, new Vector2(0f, -0.27f), Palette.Energy.WithAlpha(0.1f));
+        c.DrawPath(flame, body);
+        using var core = new SKPath();
+        core.MoveTo(-0.05f, 0f);
+        core.QuadTo(-0.02f, -0.08f, 0f, -0.15f);
+        core.QuadTo(0.02f, -0.08f, 0.05f, 0f);
+        core.Close();
+        using var white = Style.Linear(new Vector2(0f, 0f), Color.White, new Vector2(0f, -0.15f), Color.White.WithAlpha(0f));
+        c.DrawPath(core, white);
+    });
 
     public static Texture White()
     {

@@ -12,9 +12,10 @@ public static class RobotFrames
     public const string LAND = "Land";
     public const string DANGLE = "Dangle";
     public const string DEATH = "Death";
+    public const string ENERGY_DEATH = "EnergyDeath";
     public const string VICTORY = "Victory";
 
-    public static readonly string[] Names = [IDLE, RUN, WINDUP, FALL, LAND, DANGLE, DEATH, VICTORY];
+    public static readonly string[] Names = [IDLE, RUN, WINDUP, FALL, LAND, DANGLE, DEATH, ENERGY_DEATH, VICTORY];
 
     public static RobotPose[] Of(string name) => name switch
     {
@@ -25,6 +26,7 @@ public static class RobotFrames
         LAND => Land(),
         DANGLE => [Dangle(-6f), Dangle(-10f), Dangle(-6f), Dangle(-2f)],
         DEATH => Death(),
+        ENERGY_DEATH => EnergyDeath(),
         VICTORY => Victory(),
         _ => throw new ArgumentException($"No robot animation named {name}.", nameof(name)),
     };
@@ -92,6 +94,31 @@ public static class RobotFrames
                 Thrust: i < 4 ? 0.6f : 0f,
                 Char: 0.2f + (0.7f * t),
                 Sparks: i < 8 ? 4 - (i / 2) : 0);
+        }
+
+        return frames;
+    }
+
+    // Zapped: the current flashes through the shell while it shudders, then the robot burns out
+    // and fades. As long as the crushing death, so the death screen comes at the same moment.
+    private static RobotPose[] EnergyDeath()
+    {
+        var frames = new RobotPose[12];
+        for (var i = 0; i < 12; i++)
+        {
+            var shudder = i < 7 ? (i % 2 == 0 ? 0.03f : -0.03f) : 0f;
+            var t = Math.Clamp((i - 5) / 6f, 0f, 1f);
+            frames[i] = new RobotPose(
+                new Vector2(shudder, 0.02f * (i % 2)),
+                Lean: i < 7 ? (i % 2 == 0 ? 4f : -4f) : 0f,
+                ScaleX: 1f + (0.04f * (i % 2)),
+                ScaleY: 1f - (0.05f * t),
+                Eye: i < 2 ? RobotEye.Wide : RobotEye.Broken,
+                Thrust: i < 6 ? 1f : 0f,
+                Char: 0.85f * t,
+                Opacity: 1f - (0.55f * t),
+                Sparks: i < 9 ? 6 - (i / 2) : 0,
+                Zap: i < 7 ? (i % 2 == 0 ? 1f : 0.55f) : MathF.Max(0f, 0.4f - (0.15f * (i - 7))));
         }
 
         return frames;

@@ -1,4 +1,5 @@
 using Tilt.Game.Art;
+using Tilt.Game.Presentation;
 using Tilt.Runtime.Animation;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Storage;
@@ -25,11 +26,12 @@ public static class PlayerAnimations
         var landing = Clip(resources, RobotFrames.LAND, FRAME_RATE).AddEventAtFrame(1, "Off").AddEventAtFrame(5, "LandComplete");
         var dangle = Clip(resources, RobotFrames.DANGLE, 8f, loop: true).AddEvent(0f, "Off");
         var death = Clip(resources, RobotFrames.DEATH, FRAME_RATE).AddEvent(0f, "Off");
+        var energyDeath = Clip(resources, RobotFrames.ENERGY_DEATH, FRAME_RATE).AddEvent(0f, "Off");
         var victory = Clip(resources, RobotFrames.VICTORY, FRAME_RATE).AddEvent(0f, "Off").AddEventAtFrame(6, "On");
 
         var c = new AnimatorController("Player")
             .AddBool("Grounded", true).AddBool("Running").AddBool("Landing").AddBool("Launching")
-            .AddBool("Dangling").AddBool("ShortTurn").AddBool("DelayGrav")
+            .AddBool("Dangling").AddBool("ShortTurn").AddBool("DelayGrav").AddBool(RobotDeathLook.ENERGY_DEATH)
             .AddTrigger("Dead").AddTrigger("Victory");
         var sIdle = c.AddState("Idle", idle);
         var sRun = c.AddState("Running", run);
@@ -38,8 +40,11 @@ public static class PlayerAnimations
         var sFall = c.AddState("Falling", fall);
         var sLand = c.AddState("Landing", landing, LANDING_SPEED);
         var sDead = c.AddState("Dead", death);
+        var sZapped = c.AddState("Zapped", energyDeath);
         var sWin = c.AddState("Victory", victory);
 
+        // A beam, a shot or a live field zaps the robot; anything else crushes it.
+        c.AddAnyStateTransition(sZapped).When("Dead").When(RobotDeathLook.ENERGY_DEATH);
         c.AddAnyStateTransition(sDead).When("Dead");
         c.AddAnyStateTransition(sWin).When("Victory");
         foreach (var standing in new[] { sIdle, sRun, sDangle })

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilt.Game.Art;
 using Tilt.Game.Bodies;
 using Tilt.Game.Mechanisms.Firing;
+using Tilt.Game.Presentation;
 using Tilt.Game.Sound;
 using Tilt.Runtime.Animation;
 using Tilt.Runtime.Audio;
@@ -51,6 +52,7 @@ public static class PlayerTemplate
         flame.SetActive(false);
         sprite.AddComponent<Animator>().Controller = animations.Controller;
         sprite.AddComponent<PlayerAnimationEvents>();
+        sprite.AddComponent<RobotDeathLook>();
         sprite.AddComponent<RepulsionEngineUtil>().effect = flame;
 
         new SceneObject("GroundChecker", o.Transform).Transform.LocalPosition = GroundCheckerPosition;

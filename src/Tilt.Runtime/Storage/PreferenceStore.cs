@@ -102,6 +102,14 @@ public sealed class PreferenceStore
             // A file saved by a text editor may start with a byte-order mark, which the JSON reader refuses.
             var bytes = File.ReadAllBytes(path);
             var start = bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0;
+
+            // The JSON reader accepts a damaged byte inside a name or a text and only fails when
+            // that text is read, long after loading: refuse the file here instead.
+            if (!System.Text.Unicode.Utf8.IsValid(bytes.AsSpan(start)))
+            {
+                throw new JsonException("the file is not valid UTF-8");
+            }
+
             using var document = JsonDocument.Parse(bytes.AsMemory(start));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {

@@ -106,6 +106,21 @@ public class PreferenceStoreTests
         Assert.True(new PreferenceStore(FilePath, log).HasKey("FirstTime"));
     }
 
+    [Theory]
+    [InlineData("{\"Fi", "rstTime\": 1}")]
+    [InlineData("{\"Language\": \"Kor", "ean\"}")]
+    public void A_file_with_a_damaged_byte_in_a_name_or_a_text_is_refused_at_load(string before, string after)
+    {
+        byte[] damaged = [.. System.Text.Encoding.UTF8.GetBytes(before), 0xFF, .. System.Text.Encoding.UTF8.GetBytes(after)];
+        File.WriteAllBytes(FilePath, damaged);
+
+        var store = new PreferenceStore(FilePath, log);
+
+        Assert.Equal("", store.GetString("Language"));
+        Assert.False(store.HasKey("FirstTime"));
+        Assert.Equal(damaged, File.ReadAllBytes(FilePath + ".bad"));
+    }
+
     [Fact]
     public void A_file_saved_with_a_byte_order_mark_still_reads()
     {

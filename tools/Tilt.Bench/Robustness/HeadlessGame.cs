@@ -12,13 +12,18 @@ public sealed class HeadlessGame : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tilt-headless", Guid.NewGuid().ToString("N"));
 
-    public HeadlessGame(int width = 1080, int height = 1920)
+    /// <param name="prepare">Runs on the scratch folder (with "data" and "config" in it) before the game starts.</param>
+    public HeadlessGame(int width = 1080, int height = 1920, string? contentFolder = null, Action<string>? prepare = null)
     {
         LanguageController.SystemCulture = () => CultureInfo.GetCultureInfo("en-US");
+        Directory.CreateDirectory(Path.Combine(folder, "data"));
+        Directory.CreateDirectory(Path.Combine(folder, "config"));
+        prepare?.Invoke(folder);
         Engine = new Engine(new EngineOptions
         {
             DataFolder = Path.Combine(folder, "data"),
             ConfigFolder = Path.Combine(folder, "config"),
+            ContentFolder = contentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"),
             EchoLog = false,
         });
         GameScenes.Register(Engine, () => "headless");

@@ -29,6 +29,9 @@ public static class HazardLayers
         var shot = layers.Define(PROJECTILE);
         var turret = layers.Define(TURRET);
         var triggers = layers.Define(TemplatePaths.TRIGGERS_LAYER);
+
+        // Masks are made from names when a template is built, which may be before the robot's exists.
+        layers.Define(TemplatePaths.PLAYER_LAYER);
         for (var other = 0; other < PhysicsLayers.COUNT; other++)
         {
             layers.SetCollision(off, other, false);

@@ -24,7 +24,6 @@ public sealed partial class SteamVent : FiringDevice
     public const string CRATE_TRIGGER = "CrateTrigger";
     public const float CENTRE_TIME = 0.25f;
     public const float AHEAD_REACH = 1.25f;
-    public const string TERRAIN_LAYER = "Terrain";
 
     public Animator? animator;
     public Transform? centeringPoint;
@@ -117,13 +116,15 @@ public sealed partial class SteamVent : FiringDevice
             Directions.North => new Vector2(0.5f, 1.01f),
             _ => new Vector2(-1.01f, 0.5f),
         };
-        var mask = Engine.Physics.Layers.GetMask(TERRAIN_LAYER, PhysicsBox2D.STEEL_CRATES_LAYER);
+        var layers = Engine.Physics.Layers;
+        var mask = HazardLayers.Terrain(layers) | layers.GetMask(PhysicsBox2D.STEEL_CRATES_LAYER);
         return Engine.Physics.Raycast(new Vector2(p.X, p.Y) + offset, facing.ToVector2(), AHEAD_REACH, mask);
     }
 
     private void FindPlayer()
     {
-        player = GameController.Instance?.playerInstanceController;
+        player = GameController.Instance?.playerInstanceController
+            ?? SceneObject.FindWithTag(PhysicsBox2D.PLAYER_TAG)?.GetComponentInParent<PlayerController>();
         EventManager.StopListening(EventNames.FinishedEntranceAnimation, FindPlayer);
     }
 

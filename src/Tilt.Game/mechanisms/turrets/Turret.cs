@@ -70,7 +70,8 @@ public sealed class Turret : Behaviour
 
     private void FindPlayer()
     {
-        playerTarget ??= GameController.Instance?.playerInstance;
+        playerTarget ??= GameController.Instance?.playerInstance
+            ?? SceneObject.FindWithTag(PhysicsBox2D.PLAYER_TAG)?.GetComponentInParent<PlayerController>()?.Owner;
         EventManager.StopListening(EventNames.FinishedEntranceAnimation, FindPlayer);
     }
 }
