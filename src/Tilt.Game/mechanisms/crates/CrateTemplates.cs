@@ -19,7 +19,10 @@ public static class CrateTemplates
     public const int SORTING_ORDER = 4;
     public static readonly Vector2 ColliderOffset = new(0.5f, 0.5f);
 
-    public static void BuildSteelCrate(SceneObject o)
+    public static void BuildSteelCrate(SceneObject o) => BuildCrate<SteelCrate>(o, CratePieces.CRATE_SPRITE);
+
+    /// <summary>A crate of kind <typeparamref name="T"/> drawn with <paramref name="spritePath"/>; glass crates are built the same way.</summary>
+    public static T BuildCrate<T>(SceneObject o, string spritePath) where T : SteelCrate, new()
     {
         var engine = o.Engine;
         var layers = engine.Physics.Layers;
@@ -30,11 +33,11 @@ public static class CrateTemplates
         box.Size = new Vector2(SIZE, SIZE);
         box.Offset = ColliderOffset;
         var renderer = o.AddComponent<SpriteRenderer>();
-        renderer.Sprite = engine.Resources.Load<Sprite>(CratePieces.CRATE_SPRITE);
+        renderer.Sprite = engine.Resources.Load<Sprite>(spritePath);
         renderer.SortingOrder = SORTING_ORDER;
         var audio = o.AddComponent<AudioSource>();
         audio.Clip = engine.Resources.Load<AudioClip>(SteelCrate.LANDING_SOUND);
-        var crate = o.AddComponent<SteelCrate>();
+        var crate = o.AddComponent<T>();
 
         // Crates rest on, and are pinned against, anything solid; trigger areas are never solid.
         var solid = PhysicsLayers.ALL & ~(1 << triggers);
@@ -42,5 +45,6 @@ public static class CrateTemplates
         crate.crushingMask = solid;
         crate.rend = renderer;
         crate.audioSource = audio;
+        return crate;
     }
 }

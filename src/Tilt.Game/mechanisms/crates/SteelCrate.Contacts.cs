@@ -8,7 +8,7 @@ using Tilt.Runtime.Physics;
 namespace Tilt.Game.Mechanisms.Crates;
 
 /// <summary>What a crate does to the robot it touches (carry, push, crush) and the sound of landing on terrain.</summary>
-public sealed partial class SteelCrate
+public partial class SteelCrate
 {
     public const string TERRAIN_TAG = Board.LevelBoard.TERRAIN_TAG;
     public const float CRUSH_REACH = 0.5f;
@@ -19,7 +19,7 @@ public sealed partial class SteelCrate
     public override void OnContactBegin(Contact contact) => OnContactEntry(contact);
 
     /// <summary>The first touch of another collider; a glass crate adds its own reactions.</summary>
-    public void OnContactEntry(Contact contact)
+    public virtual void OnContactEntry(Contact contact)
     {
         if (onMagnet && !magnetTransitioning)
         {

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tilt.Game.Mechanisms.Crates;
 
-public sealed partial class SteelCrate
+public partial class SteelCrate
 {
     /// <summary>What the belt under the crate does: along x (<see cref="northSouth"/> 1) or y (0), at <see cref="movement"/>.</summary>
     public struct ConveyorData

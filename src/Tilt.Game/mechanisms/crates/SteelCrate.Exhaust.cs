@@ -7,7 +7,7 @@ using Tilt.Game.Core;
 namespace Tilt.Game.Mechanisms.Crates;
 
 /// <summary>The entry points of the mechanisms that move or hold a crate: steam, belts, magnets, glass and force fields.</summary>
-public sealed partial class SteelCrate
+public partial class SteelCrate
 {
     /// <summary>A vent lifts the crate towards <paramref name="d"/> up to <paramref name="target"/>; refused when held, busy or blocked.</summary>
     public bool DoExhaustRise(Directions d, Vector2 target, bool continuous)

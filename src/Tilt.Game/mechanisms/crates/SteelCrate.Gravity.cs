@@ -4,7 +4,7 @@ using Tilt.Game.Core;
 namespace Tilt.Game.Mechanisms.Crates;
 
 /// <summary>What a swipe and a gravity change do to a crate, and the shared landing volume of all crates.</summary>
-public sealed partial class SteelCrate
+public partial class SteelCrate
 {
     public const float QUIETEST_VOLUME = 0.3f;
     public const float VOLUME_STEP = 0.1f;

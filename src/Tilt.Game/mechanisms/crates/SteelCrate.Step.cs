@@ -7,7 +7,7 @@ using Tilt.Runtime.Core;
 namespace Tilt.Game.Mechanisms.Crates;
 
 /// <summary>The crate's physics step: ground test, lift and push travel, carrying the robot, holding the fall on whole cells.</summary>
-public sealed partial class SteelCrate
+public partial class SteelCrate
 {
     private static readonly Vector2 NoSnap = new(100f, 100f);
 

@@ -16,7 +16,7 @@ namespace Tilt.Game.Mechanisms.Crates;
 /// robot. Its body position is the lower-left corner of its cell; its collider sits half a cell
 /// up and right of it. Crates know each other only through the bus and each other's public state.
 /// </summary>
-public sealed partial class SteelCrate : PhysicsBox2D
+public partial class SteelCrate : PhysicsBox2D
 {
     public const float SUSPEND_SPEED = 2f;
     public const string LANDING_SOUND = Sound.SoundPaths.MECHANIC + "CrateLanding";

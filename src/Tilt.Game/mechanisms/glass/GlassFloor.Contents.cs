@@ -1,7 +1,10 @@
+using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Tilt.Game.Board;
 using Tilt.Game.Bodies;
 using Tilt.Game.Core;
+using Tilt.Game.Mechanisms.Crates;
 using Tilt.Runtime.Core;
 
 namespace Tilt.Game.Mechanisms.Glass;
@@ -26,6 +29,15 @@ public sealed partial class GlassFloor : ILevelStatePart, IPlacedPiece
         if (hit)
         {
             ShowFilled();
+            if (hit.Collider!.Owner.Layer == CrateLayer && CrateOf(hit.Collider) is { } crate)
+            {
+                // Held from now on; held again next frame in case the crate's own first frame, which
+                // lets go of everything, comes after this one.
+                crateWithin = crate;
+                crate.InGlass();
+                StartRoutine(HoldCrateAgain(crate));
+            }
+
             return;
         }
 
@@ -45,9 +57,14 @@ public sealed partial class GlassFloor : ILevelStatePart, IPlacedPiece
         }
     }
 
-    /// <summary>Mechanisms may hang on glass: the builder learns that its cell carries them.</summary>
+    /// <summary>Glass is one tile, and mechanisms may hang on it: the builder learns that its cell carries them.</summary>
     public string? OnTilePlaced(in TilePlacement placement)
     {
+        if (placement.BlockSize != Vector2.One)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "a glass floor is one tile, not {0} by {1}.", placement.BlockSize.X, placement.BlockSize.Y);
+        }
+
         placement.Cells.AddMount(placement.Position);
         return null;
     }
@@ -64,6 +81,15 @@ public sealed partial class GlassFloor : ILevelStatePart, IPlacedPiece
     {
         var p = Transform.Position;
         state.Part("Glass").Cell(new Vector2(p.X + 0.5f, p.Y + 0.5f)).Value(count);
+    }
+
+    private IEnumerator HoldCrateAgain(SteelCrate crate)
+    {
+        yield return null;
+        if (crateWithin == crate && !Broken)
+        {
+            crate.InGlass();
+        }
     }
 
     private void ShowFilled()

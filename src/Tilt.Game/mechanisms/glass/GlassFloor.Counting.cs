@@ -1,6 +1,7 @@
 using Tilt.Game.Board;
 using Tilt.Game.Bodies;
 using Tilt.Game.Core;
+using Tilt.Game.Mechanisms.Crates;
 using Tilt.Game.Templates;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Physics;
@@ -53,7 +54,7 @@ public sealed partial class GlassFloor
         if (o.Layer == CrateLayer)
         {
             hasCrate = true;
-            if (disableCrateBreaking)
+            if (disableCrateBreaking || CrateOf(other) is { BeingPushed: true } or { OnConveyor: true })
             {
                 return;
             }
@@ -132,6 +133,9 @@ public sealed partial class GlassFloor
             attachableHolder = null;
         }
 
+        crateWithin?.ExitGlass();
+        crateWithin = null;
+
         if (myCollider is not null)
         {
             myCollider.Enabled = false;
@@ -165,6 +169,8 @@ public sealed partial class GlassFloor
         var n = Engine.Physics.RaycastAll(origin, up.ToVector2(), stackHits, float.PositiveInfinity, mask);
         return stackHits.AsSpan(0, n);
     }
+
+    private static SteelCrate? CrateOf(Collider col) => col.Body?.Owner.GetComponent<SteelCrate>() ?? col.Owner.GetComponent<SteelCrate>();
 
     private int CrateLayer => Engine.Physics.Layers.NameToLayer(PhysicsBox2D.STEEL_CRATES_LAYER);
 

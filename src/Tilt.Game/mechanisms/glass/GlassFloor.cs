@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
+using Tilt.Game.Mechanisms.Crates;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -43,6 +44,7 @@ public sealed partial class GlassFloor : InteractableBox2D
     public float negDist = DEFAULT_NEG_DIST;
     public bool hasCrate;
     public SceneObject? attachableHolder;
+    public SteelCrate? crateWithin;
     public bool stillOnGlass;
     public Sprite?[] sprites = [];
 

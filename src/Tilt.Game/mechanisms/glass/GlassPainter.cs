@@ -162,10 +162,10 @@ public static class GlassPainter
         canvas.ClipPath(pane, SKClipOperation.Intersect, true);
         canvas.Save();
         canvas.Translate(-0.012f, 0.012f);
-        using var edge = Style.Stroke(Shine.WithAlpha(0.8f), Style.LINE_FINE);
+        using var edge = Style.Stroke(Shine.WithAlpha(0.85f), Style.LINE_FINE * 1.3f);
         canvas.DrawPath(path, edge);
         canvas.Restore();
-        using var line = Style.Stroke(Crack.WithAlpha(0.85f), Style.LINE_FINE * 1.2f);
+        using var line = Style.Stroke(Crack.WithAlpha(0.9f), Style.LINE_FINE * 1.6f);
         canvas.DrawPath(path, line);
         canvas.Restore();
     }

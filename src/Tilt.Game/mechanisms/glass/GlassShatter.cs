@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilt.Game.Board;
 using Tilt.Game.Flow;
+using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.Physics;
@@ -15,10 +16,24 @@ public static class GlassShatter
 {
     public const string SHARD_TEMPLATE = "Prefabs/Board/GlassShard";
     public const int PIECES = 6;
+    public const string BREAK_AUDIO = "GlassBreakAudio";
 
-    /// <summary>Throws the shards of the cell whose bottom-left corner is <paramref name="corner"/>.</summary>
-    public static void Scatter(SceneObject source, Vector3 corner)
+    /// <summary>
+    /// Throws the shards of the cell whose bottom-left corner is <paramref name="corner"/>; with
+    /// <paramref name="withSound"/> the break is heard from an object of its own, for a source that goes at once.
+    /// </summary>
+    public static void Scatter(SceneObject source, Vector3 corner, bool withSound = false)
     {
+        if (withSound && source.Engine.Resources.Load<AudioClip>(GlassSounds.BREAK) is { } clip)
+        {
+            var sound = new SceneObject(BREAK_AUDIO);
+            sound.Transform.Position = corner;
+            var player = sound.AddComponent<AudioSource>();
+            player.Clip = clip;
+            player.Play();
+            SceneObject.Destroy(sound, clip.Length);
+        }
+
         var template = source.Engine.Resources.TryLoad<Template>(SHARD_TEMPLATE);
         if (template is null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilt.Game.Mechanisms.Crates;
 using Tilt.Game.Templates;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
@@ -53,6 +54,9 @@ public static class GlassTemplates
         floor.crackAudioSource = crack;
         floor.breakAudioSource = smash;
     }
+
+    /// <summary>A steel crate's body with a glass crate's counting, drawn from the glass crate sheet (entry 1 intact, 0 cracked).</summary>
+    public static void BuildCrate(SceneObject crate) => CrateTemplates.BuildCrate<GlassCrate>(crate, GlassPieces.CRATE_SHEET + "_1");
 
     public static void BuildShard(SceneObject shard)
     {

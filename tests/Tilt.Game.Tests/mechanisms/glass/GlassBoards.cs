@@ -69,4 +69,77 @@ internal static class GlassBoards
 
         return TestBoards.Layout(Directions.South, [.. tiles]);
     }
+
+    /// <summary>The floor-with-glass room, the glass three tiles deep (world y −1 … 2 ) over the pit.</summary>
+    public static string GlassThreeHigh => TestBoards.Layout(Directions.South,
+        TestBoards.Tile(-4, -3, 4, 1, "Sprites/Tiles/floor_1"),
+        TestBoards.Piece("GlassFloor", 0, -3),
+        TestBoards.Piece("GlassFloor", 0, -4),
+        TestBoards.Piece("GlassFloor", 0, -5),
+        TestBoards.Tile(1, -3, 3, 1, "Sprites/Tiles/floor_1"),
+        TestBoards.Tile(-1, -5, 1, 2, "Sprites/Tiles/floor_2"),
+        TestBoards.Tile(1, -5, 1, 2, "Sprites/Tiles/floor_4"),
+        TestBoards.Tile(-4, 5, 8, 1, "Sprites/Tiles/floor_3"),
+        TestBoards.Tile(-4, -2, 1, 7, "Sprites/Tiles/floor_2"),
+        TestBoards.Tile(3, -2, 1, 7, "Sprites/Tiles/floor_4"),
+        TestBoards.Piece("EntranceGate", -3, -2));
+
+    /// <summary>The closed room with a glass floor drawn three tiles wide in its middle, which no glass can be.</summary>
+    public static string WideGlass => TestBoards.Layout(Directions.South,
+        TestBoards.Tile(-4, -3, 8, 1, "Sprites/Tiles/floor_1"),
+        TestBoards.Piece("GlassFloor", -1, 1, 3, 1),
+        TestBoards.Tile(-4, 5, 8, 1, "Sprites/Tiles/floor_3"),
+        TestBoards.Tile(-4, -2, 1, 7, "Sprites/Tiles/floor_2"),
+        TestBoards.Tile(3, -2, 1, 7, "Sprites/Tiles/floor_4"),
+        TestBoards.Piece("EntranceGate", -3, -2));
+
+    /// <summary>The floor-with-glass room with two steel crates stacked on the glass.</summary>
+    public static string TwoCratesOnGlass => TestBoards.Layout(Directions.South,
+        TestBoards.Tile(-4, -3, 4, 1, "Sprites/Tiles/floor_1"),
+        TestBoards.Piece("GlassFloor", 0, -3),
+        TestBoards.Tile(1, -3, 3, 1, "Sprites/Tiles/floor_1"),
+        TestBoards.Piece("SteelCrate", 0, -2),
+        TestBoards.Piece("SteelCrate", 0, -1),
+        TestBoards.Tile(-4, 5, 8, 1, "Sprites/Tiles/floor_3"),
+        TestBoards.Tile(-4, -2, 1, 7, "Sprites/Tiles/floor_2"),
+        TestBoards.Tile(3, -2, 1, 7, "Sprites/Tiles/floor_4"),
+        TestBoards.Piece("EntranceGate", -3, -2));
+
+    /// <summary>The floor-with-glass room with a steel crate inside the glass, its record before or after the glass's.</summary>
+    public static string CrateInsideGlass(bool crateFirst)
+    {
+        var crate = TestBoards.Piece("SteelCrate", 0, -3);
+        var glass = TestBoards.Piece("GlassFloor", 0, -3);
+        return TestBoards.Layout(Directions.South,
+            TestBoards.Tile(-4, -3, 4, 1, "Sprites/Tiles/floor_1"),
+            crateFirst ? crate : glass,
+            crateFirst ? glass : crate,
+            TestBoards.Tile(1, -3, 3, 1, "Sprites/Tiles/floor_1"),
+            TestBoards.Tile(-4, 5, 8, 1, "Sprites/Tiles/floor_3"),
+            TestBoards.Tile(-4, -2, 1, 7, "Sprites/Tiles/floor_2"),
+            TestBoards.Tile(3, -2, 1, 7, "Sprites/Tiles/floor_4"),
+            TestBoards.Piece("EntranceGate", -3, -2));
+    }
+
+    /// <summary>
+    /// A closed room whose floor is a row of single tiles, a glass tile at world x 1 … 2, and a
+    /// crate of <paramref name="crate"/> resting above cell x = 1 (on the glass) or x = −1.
+    /// </summary>
+    public static string SingleTileFloor(string crate, bool overGlass)
+    {
+        var tiles = new List<string>();
+        for (var x = -3; x < 3; x++)
+        {
+            tiles.Add(x == 1 ? TestBoards.Piece("GlassFloor", x, -3) : TestBoards.Tile(x, -3, 1, 1, "Sprites/Tiles/floor_1"));
+        }
+
+        tiles.Add(TestBoards.Tile(-4, -3, 1, 1, "Sprites/Tiles/floor_1"));
+        tiles.Add(TestBoards.Tile(3, -3, 1, 1, "Sprites/Tiles/floor_1"));
+        tiles.Add(TestBoards.Tile(-4, 5, 8, 1, "Sprites/Tiles/floor_3"));
+        tiles.Add(TestBoards.Tile(-4, -2, 1, 7, "Sprites/Tiles/floor_2"));
+        tiles.Add(TestBoards.Tile(3, -2, 1, 7, "Sprites/Tiles/floor_4"));
+        tiles.Add(TestBoards.Piece("EntranceGate", -3, -2));
+        tiles.Add(TestBoards.Piece(crate, overGlass ? 1 : -1, -2));
+        return TestBoards.Layout(Directions.South, [.. tiles]);
+    }
 }

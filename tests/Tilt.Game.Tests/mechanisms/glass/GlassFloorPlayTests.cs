@@ -18,9 +18,11 @@ public sealed class GlassFloorPlayTests
         using var run = LevelScript.Ready(GlassBoards.FloorWithGlass);
         var glass = Glasses()[0];
         Assert.Equal(0, glass.count);
+        Assert.Contains("Glass c0,-1 0", LevelState.Key(false));
 
         WalkTo(run, Key.Right, 0.5f);
         Assert.Equal(1, glass.count);
+        Assert.Contains("Glass c0,-1 1", LevelState.Key(false));
         Assert.True(glass.ReadyToBreak());
         Assert.NotNull(glass.crackedSprite);
         Assert.Same(glass.crackedSprite, glass.rend!.Sprite);
