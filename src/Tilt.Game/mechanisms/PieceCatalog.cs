@@ -5,6 +5,7 @@ using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Mechanisms.Glass;
 using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Mechanisms.Lasers;
+using Tilt.Game.Mechanisms.Spikes;
 using Tilt.Game.Mechanisms.Steam;
 using Tilt.Game.Mechanisms.Terrain;
 using Tilt.Game.Mechanisms.Turrets;
@@ -26,6 +27,7 @@ public static class PieceCatalog
         TerrainPieces.Family,
         GatePieces.Family,
         CratePieces.Family,
+        SpikePieces.Family,
         HolderPieces.Family,
         GlassPieces.Family,
         SteamPieces.Family,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilt.Game.Bodies;
+using Tilt.Game.Mechanisms.Firing;
 using Tilt.Game.Templates;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
@@ -39,8 +40,9 @@ public static class CrateTemplates
         audio.Clip = engine.Resources.Load<AudioClip>(SteelCrate.LANDING_SOUND);
         var crate = o.AddComponent<T>();
 
-        // Crates rest on, and are pinned against, anything solid; trigger areas are never solid.
-        var solid = PhysicsLayers.ALL & ~(1 << triggers);
+        // Crates rest on, and are pinned against, anything solid; trigger areas and what is
+        // switched off are never solid.
+        var solid = PhysicsLayers.ALL & ~(1 << triggers) & ~HazardLayers.PassThrough(layers);
         crate.groundedMask = solid;
         crate.crushingMask = solid;
         crate.rend = renderer;

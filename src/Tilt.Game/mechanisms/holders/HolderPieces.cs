@@ -21,7 +21,7 @@ public static class HolderPieces
                 o.Tag = LevelBoard.LINKER_TAG;
                 o.AddComponent<Linker>();
             }),
-            PieceTemplate.Board(ATTACHABLE_HOLDER, static _ => { }),
+            PieceTemplate.Board(ATTACHABLE_HOLDER, static o => o.AddComponent<AttachableHolder>()),
         ],
         [],
         []);
