@@ -1,4 +1,5 @@
 using Tilt.Game.Art;
+using Tilt.Game.Mechanisms.Belts;
 using Tilt.Game.Mechanisms.Crates;
 using Tilt.Game.Mechanisms.Fields;
 using Tilt.Game.Mechanisms.Gates;
@@ -30,6 +31,7 @@ public static class PieceCatalog
         SpikePieces.Family,
         HolderPieces.Family,
         GlassPieces.Family,
+        BeltPieces.Family,
         SteamPieces.Family,
         FieldPieces.Family,
         LaserPieces.Family,
