@@ -5,6 +5,8 @@ using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Mechanisms.Glass;
 using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Mechanisms.Lasers;
+using Tilt.Game.Mechanisms.Pickups;
+using Tilt.Game.Mechanisms.Portals;
 using Tilt.Game.Mechanisms.Spikes;
 using Tilt.Game.Mechanisms.Steam;
 using Tilt.Game.Mechanisms.Terrain;
@@ -28,6 +30,8 @@ public static class PieceCatalog
         GatePieces.Family,
         CratePieces.Family,
         SpikePieces.Family,
+        PortalPieces.Family,
+        PickupPieces.Family,
         HolderPieces.Family,
         GlassPieces.Family,
         SteamPieces.Family,
