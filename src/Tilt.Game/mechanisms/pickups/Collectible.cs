@@ -1,5 +1,5 @@
-using Tilt.Game.Bodies;
 using Tilt.Game.Board;
+using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Collectibles;

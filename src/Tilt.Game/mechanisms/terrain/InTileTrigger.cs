@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tilt.Game.Bodies;
 using Tilt.Game.Board;
+using Tilt.Game.Bodies;
 using Tilt.Game.Mechanisms.Firing;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
