@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
+using Tilt.Game.Board;
 using Tilt.Game.Bodies;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
@@ -68,8 +70,12 @@ internal sealed class GameSession : IDisposable
 
     public int Frame => Engine.Clock.FrameCount;
 
+    /// <summary>Wall-clock ticks spent inside frames, over every session of this process.</summary>
+    public static long SteppingTicks { get; private set; }
+
     public void Step()
     {
+        var start = Stopwatch.GetTimestamp();
         if (recorder is not null)
         {
             recorder.Step(FRAME);
@@ -78,6 +84,8 @@ internal sealed class GameSession : IDisposable
         {
             Engine.Step(FRAME);
         }
+
+        SteppingTicks += Stopwatch.GetTimestamp() - start;
     }
 
     public void Step(int frames)
@@ -116,6 +124,13 @@ internal sealed class GameSession : IDisposable
             if (game?.levelBoard?.LoadFailure is { } failure)
             {
                 return "the layout does not load: " + failure;
+            }
+
+            // The game opens the nearest playable level in place of one whose layout it cannot read.
+            if (game is { CurrentState: not null, levelBoard: not null } && (game.chNum != job.Chapter || game.level != job.Level))
+            {
+                LayoutReader.Read(Engine.Resources, LevelBoard.LayoutPath(job.Chapter, job.Level), out var why);
+                return "the layout does not load: " + (why ?? $"the game opens level {game.chNum}:{game.level} in its place");
             }
 
             if (game is not null && game.IsCurrentStateTypeOf<PlayState>())

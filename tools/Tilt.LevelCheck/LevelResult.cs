@@ -23,6 +23,9 @@ internal sealed class LevelResult
     /// <summary>Simulated game time over all the runs of the search, in seconds.</summary>
     public double SimulatedSeconds { get; set; }
 
+    /// <summary>Wall-clock seconds spent inside the game's frames (the rest is starting games and searching).</summary>
+    public double SteppingSeconds { get; set; }
+
     /// <summary>The best solution as a list of choices ("right walk+23 up ...").</summary>
     public string Solution { get; set; } = string.Empty;
 

@@ -49,6 +49,7 @@ internal sealed class LevelSearch
 
         result.Seconds = clock.Elapsed.TotalSeconds;
         result.SimulatedSeconds = simulatedFrames * GameSession.FRAME;
+        result.SteppingSeconds = (double)GameSession.SteppingTicks / Stopwatch.Frequency;
         Judge();
         return result;
     }

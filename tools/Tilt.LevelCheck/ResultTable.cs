@@ -23,10 +23,11 @@ internal static class ResultTable
         var simulated = results.Sum(r => r.SimulatedSeconds);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{results.Count} levels checked in {wallSeconds:F1} s: {results.Count - failed} passed, {failed} failed."));
-        if (cpu > 0)
+        var stepping = results.Sum(r => r.SteppingSeconds);
+        if (cpu > 0 && stepping > 0)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"simulated {simulated:F0} s of play in {cpu:F1} s of checking: {simulated / cpu:F0} simulated seconds per second per core."));
+                $"simulated {simulated:F0} s of play: {simulated / stepping:F0} simulated seconds per second inside the game's frames, {simulated / cpu:F0} per second of checking (starting a fresh game for every try included), per core."));
         }
 
         if (unbuilt.Count > 0)

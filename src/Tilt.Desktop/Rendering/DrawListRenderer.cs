@@ -28,6 +28,7 @@ internal sealed class DrawListRenderer
     {
         view = letterbox;
         lastPage = atlases.DefaultPage;
+        DrawBackdrop(list.Backdrop);
         clips.Reset(view.Width, view.Height);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         Fill(new Vector2(view.X, view.Y), new Vector2(view.Width, view.Height), Vector2.Zero, 0f, ColorConversion.ToRaylib(list.Background));
@@ -61,6 +62,31 @@ internal sealed class DrawListRenderer
         }
 
         Raylib.EndScissorMode();
+    }
+
+    // The bars beside a portrait view in a wide window show the scene's backdrop, cut to cover
+    // the whole window; the view is drawn over its middle.
+    private void DrawBackdrop(Sprite? backdrop)
+    {
+        if (backdrop is null || (view.X <= 0 && view.Y <= 0))
+        {
+            return;
+        }
+
+        var slot = atlases.Resolve(backdrop.Texture);
+        if (slot.Page is null)
+        {
+            return;
+        }
+
+        var windowWidth = (view.X * 2f) + view.Width;
+        var windowHeight = (view.Y * 2f) + view.Height;
+        var r = backdrop.Rect;
+        var scale = MathF.Max(windowWidth / r.Width, windowHeight / r.Height);
+        var size = new Vector2(r.Width * scale, r.Height * scale);
+        var source = new Rectangle(slot.X + r.X, slot.Y + r.Y, r.Width, r.Height);
+        var at = new Vector2((windowWidth - size.X) / 2f, (windowHeight - size.Y) / 2f);
+        Raylib.DrawTexturePro(slot.Page.Texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), Vector2.Zero, 0f, RlColor.White);
     }
 
     private Vector2 ToWindow(Vector2 p) => new(p.X + view.X, p.Y + view.Y);

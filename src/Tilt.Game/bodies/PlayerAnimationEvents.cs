@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilt.Game.Core;
+using Tilt.Game.Flow;
 using Tilt.Runtime.Core;
 
 namespace Tilt.Game.Bodies;
@@ -11,10 +12,18 @@ public sealed class PlayerAnimationEvents : Behaviour
 
     public override void OnStart() => pc = Transform.Parent?.Owner.GetComponent<PlayerController>();
 
-    /// <summary>The landing clip's event: the touch-down is announced here too, in case the physics step missed it.</summary>
+    /// <summary>
+    /// The landing clip's event: the touch-down is announced here in case the physics step missed
+    /// it, that is, while the fall is still going on. Announcing a landing twice would count it
+    /// twice: the walk and gravity lessons move on one step per landing.
+    /// </summary>
     public void LandComplete()
     {
-        EventManager.TriggerEvent(EventNames.Landed);
+        if (GameController.Instance?.IsCurrentStateTypeOf<GravTransitionState>() == true)
+        {
+            EventManager.TriggerEvent(EventNames.Landed);
+        }
+
         Transform.LocalPosition = Vector3.Zero;
     }
 

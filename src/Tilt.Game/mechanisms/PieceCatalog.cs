@@ -1,4 +1,5 @@
 using Tilt.Game.Art;
+using Tilt.Game.Mechanisms.Belts;
 using Tilt.Game.Mechanisms.Crates;
 using Tilt.Game.Mechanisms.Fields;
 using Tilt.Game.Mechanisms.Gates;
@@ -34,6 +35,7 @@ public static class PieceCatalog
         PickupPieces.Family,
         HolderPieces.Family,
         GlassPieces.Family,
+        BeltPieces.Family,
         SteamPieces.Family,
         FieldPieces.Family,
         LaserPieces.Family,

@@ -33,6 +33,7 @@ public static class StartupScene
         source.Loop = true;
         source.Group = MixerGroup.Music;
         music.AddComponent<BackgroundTrackController>().bgSource = source;
+        music.AddComponent<SideBackdropController>();
 
         // The loading screen lives from here on; the one each later scene builds goes away again.
         LoadingScreenView.Build();

@@ -19,6 +19,13 @@ public sealed class DrawList
     /// <summary>The colour the view is cleared to (the main camera's background).</summary>
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>
+    /// The picture a backend shows in the window's spare space around the view (the bars of a
+    /// wide window), scaled to cover the whole window; none leaves the bars black. It stays set
+    /// from frame to frame until the game changes it.
+    /// </summary>
+    public Sprite? Backdrop { get; set; }
+
     public ref readonly DrawCommand this[int index] => ref commands[index];
 
     public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, Count);

@@ -20,7 +20,7 @@ namespace Tilt.Game.Tests.Flow;
 public sealed class ChapterZeroRunTests
 {
     [Fact]
-    public void FromTheFirstLessonToTheCorridorByNextLevelButtons()
+    public void FromTheFirstLessonToTheWalkingLessonByNextLevelButtons()
     {
         using var run = GameplayHarness.Open(0, 0);
 
@@ -50,21 +50,16 @@ public sealed class ChapterZeroRunTests
             Shift(run, key);
         }
 
-        WinAndCheck(run, level: 1, shifts: 3, resume: 3);
+        WinAndCheck(run, level: 1, shifts: 3, resume: 2);
         Assert.True(run.Progress.GetLevelUnlocked(0, 2));
 
-        // Level 2 cannot be played yet: the button goes on to level 3, and the log says so.
+        // Level 2: the walking lesson opens with its first text.
         GoNext(run);
-        Assert.Equal(3, run.Game.level);
-        Assert.True(run.Logged("Level 0:2 cannot be played"));
+        Assert.Equal(2, run.Game.level);
         ReadStory(run);
-        run.Engine.Input.FeedKey(Key.Right, true);
-        Assert.True(run.RunUntil(() => run.Events.Contains(EventNames.DisplayVictoryScreen), 900));
-        run.Engine.Input.FeedKey(Key.Right, false);
-
-        // Levels 4 and 5 have no layout yet either: both open, and the resume point is level 6.
-        WinAndCheck(run, level: 3, shifts: 0, resume: 6);
-        Assert.True(run.Progress.GetLevelUnlocked(0, 5));
+        Assert.Equal(TutorialCodes.Walk, run.Game.tutorialCode);
+        lesson = SceneObject.FindObjectOfType<GameTutorialController>()!;
+        Assert.Equal(lesson.current!.texts[0], lesson.instructionText!.Text);
     }
 
     private static void ReadStory(GameplayHarness run)

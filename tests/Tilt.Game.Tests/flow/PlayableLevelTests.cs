@@ -9,8 +9,8 @@ public sealed class PlayableLevelTests
     [Fact]
     public void AResumePointWithoutALayoutOpensTheNearestPlayableLevelAndMovesTheResumePoint()
     {
-        // The prologue's level 2 ships without a layout; level 3 follows it.
-        using var run = GameplayHarness.Open(0, 2);
+        // Level 2's layout is unreadable here; level 3 follows it.
+        using var run = GameplayHarness.Open(0, 2, TestBoards.At(0, 2, "not json"));
         Assert.True(run.RunUntilState<Tilt.Game.Flow.NarrativeState>(10));
         Assert.Equal(3, run.Game.level);
         Assert.Equal(3, run.Data.LevelNum);

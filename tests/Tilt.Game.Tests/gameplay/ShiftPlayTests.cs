@@ -50,6 +50,16 @@ public sealed class ShiftPlayTests
     }
 
     [Fact]
+    public void ALandingIsAnnouncedOnceThoughItsClipAnnouncesItToo()
+    {
+        using var run = LevelScript.Ready(Rooms.ClosedNoExit);
+        run.Press(Key.W);
+        Assert.True(run.RunUntilState<PlayState>(300));
+        run.RunSeconds(1f);
+        Assert.Equal(1, run.Events.Count(EventNames.Landed));
+    }
+
+    [Fact]
     public void ShiftsDuringTheFallAndTheCooldownAndTowardsTheFloorAreIgnored()
     {
         using var run = LevelScript.Ready(Rooms.ClosedNoExit);

@@ -36,6 +36,7 @@ public sealed class BackgroundTrackControllerTests : IDisposable
         Step(5);
         Assert.Equal(GameplayScene.INDEX, engine.Scenes.ActiveSceneIndex);
         Assert.Equal("Vanto_Museum", MusicNow());
+        Assert.Equal("Prologue_Side", engine.DrawList.Backdrop?.Name);
         var starts = engine.Audio.History.Count(n => n == "Vanto_Museum");
 
         engine.Scenes.LoadScene(GameplayScene.INDEX);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tilt.Game.Board;
+using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
+using Tilt.Game.Mechanisms.Crates;
 using Tilt.Game.Mechanisms.Firing;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -140,7 +142,18 @@ public sealed class ForceField : Behaviour
         }
     }
 
-    public override void OnContactBegin(Contact contact) => Robot.Of(contact.OtherObject)?.EnterForceField();
+    public override void OnContactBegin(Contact contact)
+    {
+        var other = contact.OtherObject;
+        if (Robot.Of(other) is { } robot)
+        {
+            robot.EnterForceField();
+        }
+        else if (other.Layer == Engine.Physics.Layers.NameToLayer(PhysicsBox2D.STEEL_CRATES_LAYER))
+        {
+            other.GetComponentInParent<SteelCrate>()?.EnterForceField();
+        }
+    }
 
     public override void OnContactStay(Contact contact) => Robot.Of(contact.OtherObject)?.EnterForceField();
 
