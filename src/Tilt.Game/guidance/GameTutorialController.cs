@@ -116,6 +116,8 @@ public sealed partial class GameTutorialController : Behaviour
                     holder.GetComponent<TutorialTriggerParent>()?.Init(TutorialTriggerParent.SCORE_LESSON_POSITIONS);
                 }
 
+                // Until the robot reaches a trigger the lesson looks as its first trigger shows it.
+                Place(450f, true, new Vector2(0f, 670f), 0f);
                 break;
             case TutorialCodes.Collectibles:
                 SetDimming(false);

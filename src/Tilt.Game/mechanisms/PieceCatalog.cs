@@ -1,10 +1,14 @@
 using Tilt.Game.Art;
+using Tilt.Game.Mechanisms.Belts;
 using Tilt.Game.Mechanisms.Crates;
 using Tilt.Game.Mechanisms.Fields;
 using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Mechanisms.Glass;
 using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Mechanisms.Lasers;
+using Tilt.Game.Mechanisms.Magnets;
+using Tilt.Game.Mechanisms.Pickups;
+using Tilt.Game.Mechanisms.Portals;
 using Tilt.Game.Mechanisms.Spikes;
 using Tilt.Game.Mechanisms.Steam;
 using Tilt.Game.Mechanisms.Terrain;
@@ -28,8 +32,12 @@ public static class PieceCatalog
         GatePieces.Family,
         CratePieces.Family,
         SpikePieces.Family,
+        PortalPieces.Family,
+        PickupPieces.Family,
         HolderPieces.Family,
         GlassPieces.Family,
+        BeltPieces.Family,
+        MagnetPieces.Family,
         SteamPieces.Family,
         FieldPieces.Family,
         LaserPieces.Family,

@@ -18,8 +18,6 @@ namespace Tilt.Game.Scenes;
 /// </summary>
 public static class GameAssets
 {
-    public const string BUTTON_CLICK_PATH = "Sounds/sfx/UI/ButtonClick";
-
     public static void Register(AssetLibrary library)
     {
         GameArt.Register(library);

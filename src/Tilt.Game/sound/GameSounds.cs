@@ -40,6 +40,8 @@ public static class GameSounds
             Add(library, SoundPaths.MenuButton(i), () => MenuSounds.Button(v));
         }
 
+        // The old single click some screens fall back on.
+        Add(library, SoundPaths.BUTTON_CLICK, () => MenuSounds.Button(2));
         MusicTracks.Register(library);
     }
 

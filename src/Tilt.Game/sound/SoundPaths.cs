@@ -8,6 +8,7 @@ public static class SoundPaths
     public const string MENU = "Sounds/sfx/MenuSounds/";
     public const string MUSIC = "Sounds/Backgrounds/";
     public const string VICTORY = GENERAL + "Victory";
+    public const string BUTTON_CLICK = "Sounds/sfx/UI/ButtonClick";
 
     /// <summary>"Sounds/sfx/MenuSounds/Button{n}", n from 1 to 3.</summary>
     public static string MenuButton(int n) => MENU + "Button" + n;

@@ -14,6 +14,7 @@ namespace Tilt.Game.UI;
 public static class MenuArt
 {
     public const string PANEL = "Sprites/UI/Menu/Panel";
+    public const string SOLID_PANEL = "Sprites/UI/Menu/SolidPanel";
     public const string BUTTON = "Sprites/UI/Menu/Button";
     public const string BUTTON_DANGER = "Sprites/UI/Menu/ButtonDanger";
     public const string KNOB = "Sprites/UI/Menu/Knob";
@@ -30,7 +31,8 @@ public static class MenuArt
 
     public static void Register(AssetLibrary library)
     {
-        GameArt.AddPainted(library, PANEL, MenuPainter.Panel);
+        GameArt.AddPainted(library, PANEL, () => MenuPainter.Panel());
+        GameArt.AddPainted(library, SOLID_PANEL, () => MenuPainter.Panel(1f));
         GameArt.AddPainted(library, BUTTON, () => MenuPainter.Button(Palette.UiButtonLight, Palette.UiButton));
         GameArt.AddPainted(library, BUTTON_DANGER, () => MenuPainter.Button(Palette.Hazard, Palette.HazardDark));
         GameArt.AddPainted(library, KNOB, MenuPainter.Knob);

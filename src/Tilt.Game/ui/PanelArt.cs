@@ -60,9 +60,9 @@ public static class PanelArt
     public static Sprite Spotlight() => Painter.PaintSprite("UI/Spotlight", 40f, 40f, 8f, new Vector2(0.5f, 0.5f), canvas =>
     {
         using var paint = new SKPaint { IsAntialias = true };
-        var dark = new Color(0.01f, 0.02f, 0.05f, 0.62f).Sk();
+        var dark = new Color(0.01f, 0.02f, 0.05f, 0.72f).Sk();
         var clear = new Color(0.01f, 0.02f, 0.05f, 0f).Sk();
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(20f, 20f), 3.4f, [clear, clear, dark], [0f, 0.62f, 1f], SKShaderTileMode.Clamp);
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(20f, 20f), 2.8f, [clear, clear, dark], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawRect(new SKRect(0f, 0f, 40f, 40f), paint);
     });
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tilt.Game.Board;
+using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
+using Tilt.Game.Mechanisms.Crates;
 using Tilt.Game.Mechanisms.Firing;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -26,6 +28,7 @@ public sealed class ForceField : Behaviour
     public const string DEATH_TRIGGER = "DeathTrigger";
     public const string ORANGE = "Orange";
     public const string GREEN = "Green";
+    public const float PASSABLE_ALPHA = 0.35f;
 
     public SceneObject? deathTrigger;
     public ForceFieldGenerator? myGenerator;
@@ -99,6 +102,26 @@ public sealed class ForceField : Behaviour
         {
             Owner.Layer = layers.Define(perpendicularToField ? ON_LAYER : OFF_LAYER);
         }
+
+        ShowSolidity(Owner.Layer == layers.NameToLayer(ON_LAYER));
+    }
+
+    /// <summary>A solid field is drawn at full strength, a passable one faint, so the player can read the difference.</summary>
+    private void ShowSolidity(bool solid)
+    {
+        var strength = solid ? Color.White : Color.White.WithAlpha(PASSABLE_ALPHA);
+        if (rend is not null)
+        {
+            rend.Color = strength;
+        }
+
+        foreach (var effect in (ReadOnlySpan<SceneObject?>)[orange, green])
+        {
+            if (effect?.GetComponent<SpriteRenderer>() is { } shimmer)
+            {
+                shimmer.Color = strength;
+            }
+        }
     }
 
     /// <summary>Whether gravity <paramref name="dir"/> runs across a beam fired towards <paramref name="facing"/>.</summary>
@@ -140,7 +163,18 @@ public sealed class ForceField : Behaviour
         }
     }
 
-    public override void OnContactBegin(Contact contact) => Robot.Of(contact.OtherObject)?.EnterForceField();
+    public override void OnContactBegin(Contact contact)
+    {
+        var other = contact.OtherObject;
+        if (Robot.Of(other) is { } robot)
+        {
+            robot.EnterForceField();
+        }
+        else if (other.Layer == Engine.Physics.Layers.NameToLayer(PhysicsBox2D.STEEL_CRATES_LAYER))
+        {
+            other.GetComponentInParent<SteelCrate>()?.EnterForceField();
+        }
+    }
 
     public override void OnContactStay(Contact contact) => Robot.Of(contact.OtherObject)?.EnterForceField();
 

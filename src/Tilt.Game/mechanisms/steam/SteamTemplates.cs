@@ -44,6 +44,7 @@ public static class SteamTemplates
 
         var crateTrigger = new SceneObject(SteamVent.CRATE_TRIGGER, o.Transform) { Layer = triggers };
         Area(crateTrigger);
+        crateTrigger.AddComponent<ExhaustSuspendCrateTrigger>();
         var edge = new SceneObject("SuspendEdge", crateTrigger.Transform) { Layer = layers.Define(HazardLayers.TERRAIN) };
         var edgeCollider = edge.AddComponent<EdgeCollider>();
         edgeCollider.SetPoints([new Vector2(0f, HOLD_HEIGHT), new Vector2(1f, HOLD_HEIGHT)]);

@@ -47,15 +47,15 @@ public static class TutorialRunnerTemplate
         var canvas = UiFactory.Canvas(GameTutorialController.CANVAS, SORTING_ORDER, o.Transform);
         var container = UiFactory.Panel(GameTutorialController.TEXT_CONTAINER, canvas.Transform);
         var backdrop = UiFactory.Image(GameTutorialController.BACKDROP, container.Transform, Color.White, UiArt.Panel, ImageType.Sliced);
-        backdrop.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 250f));
+        backdrop.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 180f));
         backdrop.RaycastTarget = false;
-        var text = UiFactory.Label(GameTutorialController.INSTRUCTION_TEXT, backdrop.Transform, string.Empty, UiStyle.BODY_TEXT + 4f);
-        text.RectTransform.Stretch(44f, 26f, 44f, 26f);
+        var text = UiFactory.Label(GameTutorialController.INSTRUCTION_TEXT, backdrop.Transform, string.Empty, UiStyle.BODY_TEXT);
+        text.RectTransform.Stretch(40f, 16f, 40f, 16f);
         text.Alignment = TextAlignment.Center;
         text.VerticalAlignment = VerticalAlignment.Middle;
         text.Color = UiStyle.Text;
         text.BestFit = true;
-        text.BestFitMaxSize = (int)UiStyle.BODY_TEXT + 4;
+        text.BestFitMaxSize = (int)UiStyle.BODY_TEXT;
         text.BestFitMinSize = 24;
         text.LineSpacing = 1.15f;
 

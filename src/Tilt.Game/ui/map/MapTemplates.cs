@@ -48,9 +48,10 @@ public static class MapTemplates
     public static Template LevelWindow() => new("LevelWindow", static o =>
     {
         var card = o.AddComponent<Image>();
-        card.Sprite = MenuArt.Panel();
+        card.Sprite = MenuArt.Load(MenuArt.SOLID_PANEL);
         card.Type = card.Sprite is { } s && s.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
-        card.Color = MenuKit.PANEL;
+        card.BorderScale = 0.75f;
+        card.Color = card.Sprite is null ? MenuKit.PANEL : Color.White;
         card.RaycastTarget = false;
         var name = MenuKit.FittedText(o.Transform, "LevelName", string.Empty, 56f, true);
         MenuKit.Place(name, MenuKit.TOP, new Vector2(0f, -80f), new Vector2(820f, 100f));

@@ -15,10 +15,11 @@ public static class MenuPainter
     public const float PPU = 128f;
     public const int SLICE = 40;
 
-    public static Sprite Panel() => Sliced("MenuPanel", canvas =>
+    /// <summary>A panel; <paramref name="opacity"/> below 1 lets the screen behind show through a little.</summary>
+    public static Sprite Panel(float opacity = 0.94f) => Sliced("MenuPanel", canvas =>
     {
         using var shape = Style.RoundRect(0.04f, 0.04f, 0.92f, 0.92f, 0.2f);
-        using var fill = Style.TopLit(0.04f, 0.96f, Color.FromHex("#1D2A40F0"), Color.FromHex("#121A29F0"));
+        using var fill = Style.TopLit(0.04f, 0.96f, Color.FromHex("#1D2A40").WithAlpha(opacity), Color.FromHex("#121A29").WithAlpha(opacity));
         canvas.DrawPath(shape, fill);
         using var edge = Style.Stroke(Palette.UiPanelEdge, 2.5f / PPU);
         canvas.DrawPath(shape, edge);
