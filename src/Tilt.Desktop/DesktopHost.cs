@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tilt.Desktop.Audio;
 using Tilt.Desktop.Input;
@@ -44,6 +45,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        _ = StartupWarmUp.Begin();
         // A replay opens at the size it was recorded at, unless --size asks for another.
         if (!HostWindow.Open(options.WindowWidth ?? replay?.ScreenWidth, options.WindowHeight ?? replay?.ScreenHeight))
         {
@@ -101,6 +103,7 @@ internal sealed class DesktopHost
             Raylib.SetTargetFPS(MAX_FRAMES_PER_SECOND);
         }
 
+        var startReported = false;
         while (!Raylib.WindowShouldClose() && !stop.Requested && !engine.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -159,6 +162,13 @@ internal sealed class DesktopHost
 
             Raylib.EndDrawing();
             fonts.Refresh();
+            if (!startReported && engine.Scenes.ActiveSceneIndex > 0)
+            {
+                // How long a player waits from launch to a screen that answers: painting and
+                // synthesising happen on first use, so this is where their cost shows.
+                startReported = true;
+                engine.Log.Info($"First interactive frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch.");
+            }
         }
 
         return 0;

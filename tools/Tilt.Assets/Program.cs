@@ -18,8 +18,10 @@ var library = engine.Resources.Library;
 var sprites = new List<(string Path, Sprite Sprite)>();
 var clips = new List<(string Path, AudioClip Clip)>();
 var clock = Stopwatch.StartNew();
+var timings = new List<(string Path, double Ms)>();
 foreach (var path in library.Paths.OrderBy(p => p, StringComparer.Ordinal))
 {
+    var one = Stopwatch.GetTimestamp();
     if (library.TryLoad(path, typeof(Sprite), out var sprite))
     {
         sprites.Add((path, (Sprite)sprite!));
@@ -28,9 +30,16 @@ foreach (var path in library.Paths.OrderBy(p => p, StringComparer.Ordinal))
     {
         clips.Add((path, (AudioClip)clip!));
     }
+
+    timings.Add((path, Stopwatch.GetElapsedTime(one).TotalMilliseconds));
 }
 
-Console.WriteLine($"Painted {sprites.Count} sprites and made {clips.Count} clips in {clock.ElapsedMilliseconds} ms.");
+Console.WriteLine($"Painted {sprites.Count} sprites and made {clips.Count} clips in {clock.ElapsedMilliseconds} ms. Slowest:");
+foreach (var (path, ms) in timings.OrderByDescending(t => t.Ms).Take(12))
+{
+    Console.WriteLine($"  {ms,8:F1} ms  {path}");
+}
+
 var sheet = Path.Combine(output, "contact-sheet.png");
 ContactSheet.Write(sprites, sheet);
 Console.WriteLine("Contact sheet: " + sheet);

@@ -56,8 +56,10 @@ internal static class CodepointCollector
                 }
             }
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // Broken JSON, or a damaged byte inside a text: take what decodes. The game itself
+            // shows the content error for the file.
             AddText(set, Encoding.UTF8.GetString(json));
         }
     }

@@ -6,6 +6,7 @@ using Tilt.Game.Mechanisms.Gates;
 using Tilt.Game.Mechanisms.Glass;
 using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Mechanisms.Lasers;
+using Tilt.Game.Mechanisms.Magnets;
 using Tilt.Game.Mechanisms.Spikes;
 using Tilt.Game.Mechanisms.Steam;
 using Tilt.Game.Mechanisms.Terrain;
@@ -32,6 +33,7 @@ public static class PieceCatalog
         HolderPieces.Family,
         GlassPieces.Family,
         BeltPieces.Family,
+        MagnetPieces.Family,
         SteamPieces.Family,
         FieldPieces.Family,
         LaserPieces.Family,

@@ -50,6 +50,17 @@ public sealed class CodepointCollectorTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_byte_inside_a_text_still_gives_the_text_around_it()
+    {
+        var set = new SortedSet<int>();
+
+        CodepointCollector.AddJson(set, [.. "{ \"a\": \"한"u8, 0xFF, .. "글\" }"u8]);
+
+        Assert.Contains('한', set);
+        Assert.Contains('글', set);
+    }
+
+    [Fact]
     public void EveryJsonFileUnderTheContentFolderCounts()
     {
         Directory.CreateDirectory(Path.Combine(folder, "Japanese", "Deep"));

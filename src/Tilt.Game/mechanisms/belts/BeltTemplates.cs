@@ -12,8 +12,7 @@ namespace Tilt.Game.Mechanisms.Belts;
 /// The belt in its own frame: its first cell is (0, 0) to (1, 1), mounted on the bottom face,
 /// the band set into the wall below it. "Belt" carries the robot and shows the arrows;
 /// "BeltForCrates" carries crates and runs the treads; "Audio" hums; the two caps close the
-/// band's ends. Both carrying areas cover the lower half of each cell, where whatever stands on
-/// the belt is. The root's box lies in the band, on the layer "Active", so a robot that starts
+/// band's ends. Both carrying areas are a thin band along the face. The root's box lies in the band, on the layer "Active", so a robot that starts
 /// on the belt knows it. A wider belt stretches all of these along x when it takes its record.
 /// </summary>
 public static class BeltTemplates
@@ -32,8 +31,12 @@ public static class BeltTemplates
     public const float TREAD_FRAME_RATE = BeltPainter.FRAMES / 0.125f;
     public const float ARROW_FRAME_RATE = 8f;
 
-    public static readonly Vector2 AreaSize = new(1f, 0.5f);
-    public static readonly Vector2 AreaOffset = new(0.5f, 0.25f);
+    /// <summary>
+    /// The carrying or holding area is a thin band along the face: whatever rests there (a skin
+    /// off the face) is in it, and a body falling towards the face reaches it only as it lands.
+    /// </summary>
+    public static readonly Vector2 AreaSize = new(1f, 0.05f);
+    public static readonly Vector2 AreaOffset = new(0.5f, 0.025f);
     public static readonly Vector2 BandSize = new(1f, 0.2f);
     public static readonly Vector2 BandOffset = new(0.5f, -0.12f);
     public static readonly Vector3 CapPosition = new(0f, -0.12f, 0f);

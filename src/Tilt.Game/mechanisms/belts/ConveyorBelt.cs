@@ -2,6 +2,7 @@ using System.Globalization;
 using Tilt.Game.Board;
 using Tilt.Game.Bodies;
 using Tilt.Game.Core;
+using Tilt.Game.Mechanisms.Holders;
 using Tilt.Runtime.Animation;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
@@ -14,19 +15,9 @@ namespace Tilt.Game.Mechanisms.Belts;
 /// robot spends in its trigger area hands it the belt's run direction and raw speed, and the
 /// belt hums. The hum stops when the robot steps off or the pause menu opens.
 /// </summary>
-public sealed class ConveyorBelt : InteractableBox2D, IPlacedPiece
+public sealed class ConveyorBelt : Attachable, IPlacedPiece
 {
     public const string AUDIO = "Audio";
-
-    public int zRot;
-    private Directions facing;
-    private Directions oppositeFacing;
-
-    /// <summary>The direction the piece's face points, away from its wall.</summary>
-    public Directions Facing => facing;
-
-    /// <summary>The direction into its wall: the gravity under which things stand on it.</summary>
-    public Directions OppositeFacing => oppositeFacing;
 
     public int runDir;
     public float speed;
@@ -52,7 +43,7 @@ public sealed class ConveyorBelt : InteractableBox2D, IPlacedPiece
 
     public override void OnStart()
     {
-        SetFacingsAndZRot();
+        base.OnStart();
         audioSource = Transform.Parent?.Find(AUDIO)?.Owner.GetComponent<AudioSource>();
         GetComponent<Animator>()?.Play(BeltMotion.ArrowState(runDir));
     }
@@ -108,14 +99,6 @@ public sealed class ConveyorBelt : InteractableBox2D, IPlacedPiece
     }
 
     public void StopSound() => audioSource?.Stop();
-
-    /// <summary>Facings from the piece's turn: 0 faces North, 90 West, 180 South, 270 East.</summary>
-    public void SetFacingsAndZRot()
-    {
-        zRot = (int)Transform.EulerZ;
-        facing = Directions.South.GetFacingDirection(zRot);
-        oppositeFacing = Directions.South.GetFacingDirection(zRot, true);
-    }
 
     private void Carry(Collider other)
     {

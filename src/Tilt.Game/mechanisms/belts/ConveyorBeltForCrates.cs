@@ -1,5 +1,6 @@
 using Tilt.Game.Flow;
 using Tilt.Game.Mechanisms.Crates;
+using Tilt.Game.Mechanisms.Holders;
 using Tilt.Runtime.Animation;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -12,7 +13,7 @@ namespace Tilt.Game.Mechanisms.Belts;
 /// given a velocity along the belt, a third faster than the robot is carried; at corners the
 /// holder picks which running animation the piece plays, or none.
 /// </summary>
-public sealed class ConveyorBeltForCrates : Behaviour
+public sealed class ConveyorBeltForCrates : Behaviour, IJoinableBelt
 {
     public const string BELT = "Belt";
 
@@ -20,6 +21,10 @@ public sealed class ConveyorBeltForCrates : Behaviour
     public ConveyorBelt? myBelt;
     public int runDir;
     public float speed;
+
+    public string AnimStateToPlay { get => animStateToPlay; set => animStateToPlay = value; }
+
+    public SpriteRenderer? Image => GetComponent<SpriteRenderer>();
 
     public override void OnStart()
     {

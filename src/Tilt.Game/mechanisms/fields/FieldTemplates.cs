@@ -19,6 +19,7 @@ public static class FieldTemplates
     public const int BEAM_ORDER = 12;
     public const float SHIMMER_FRAME_RATE = 12f;
     public const float SOLID_WIDTH = 0.99f;
+    public const float SOLID_RADIUS = 0.005f;
     public const float CORE_WIDTH = 0.6f;
     public static readonly Vector3 FirePoint = new(0.5f, 0.3f, 0f);
 
@@ -49,6 +50,10 @@ public static class FieldTemplates
         var solid = o.AddComponent<BoxCollider>();
         solid.Size = new Vector2(SOLID_WIDTH, 1f);
         solid.Offset = new Vector2(0f, 0.5f);
+
+        // Shaped like a tile across the beam (a hundredth narrower, rounded by half that), so its sides lie on
+        // the grid lines and bodies come to rest against it exactly as against a wall.
+        solid.EdgeRadius = SOLID_RADIUS;
         o.AddComponent<ForceField>();
 
         var core = new SceneObject(ForceField.DEATH_TRIGGER, o.Transform) { Layer = layers.Define(TemplatePaths.TRIGGERS_LAYER) };

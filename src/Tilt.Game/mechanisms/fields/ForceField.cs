@@ -28,6 +28,7 @@ public sealed class ForceField : Behaviour
     public const string DEATH_TRIGGER = "DeathTrigger";
     public const string ORANGE = "Orange";
     public const string GREEN = "Green";
+    public const float PASSABLE_ALPHA = 0.35f;
 
     public SceneObject? deathTrigger;
     public ForceFieldGenerator? myGenerator;
@@ -100,6 +101,26 @@ public sealed class ForceField : Behaviour
         else
         {
             Owner.Layer = layers.Define(perpendicularToField ? ON_LAYER : OFF_LAYER);
+        }
+
+        ShowSolidity(Owner.Layer == layers.NameToLayer(ON_LAYER));
+    }
+
+    /// <summary>A solid field is drawn at full strength, a passable one faint, so the player can read the difference.</summary>
+    private void ShowSolidity(bool solid)
+    {
+        var strength = solid ? Color.White : Color.White.WithAlpha(PASSABLE_ALPHA);
+        if (rend is not null)
+        {
+            rend.Color = strength;
+        }
+
+        foreach (var effect in (ReadOnlySpan<SceneObject?>)[orange, green])
+        {
+            if (effect?.GetComponent<SpriteRenderer>() is { } shimmer)
+            {
+                shimmer.Color = strength;
+            }
         }
     }
 

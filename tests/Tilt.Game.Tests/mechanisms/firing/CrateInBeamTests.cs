@@ -68,7 +68,7 @@ public class CrateInBeamTests
 
     [Theory]
     [InlineData(true, 6.59f)]
-    [InlineData(false, 2.595f)]
+    [InlineData(false, 2.59f)]
     public void AVentLaunchesTheRobotThroughAPassableFieldButNotThroughASolidOne(bool orange, float restsAt)
     {
         // A horizontal field across row 3: with gravity up, an orange one is passable and a green one a floor.
