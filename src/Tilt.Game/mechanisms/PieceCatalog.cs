@@ -7,6 +7,8 @@ using Tilt.Game.Mechanisms.Glass;
 using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Mechanisms.Lasers;
 using Tilt.Game.Mechanisms.Magnets;
+using Tilt.Game.Mechanisms.Pickups;
+using Tilt.Game.Mechanisms.Portals;
 using Tilt.Game.Mechanisms.Spikes;
 using Tilt.Game.Mechanisms.Steam;
 using Tilt.Game.Mechanisms.Terrain;
@@ -30,6 +32,8 @@ public static class PieceCatalog
         GatePieces.Family,
         CratePieces.Family,
         SpikePieces.Family,
+        PortalPieces.Family,
+        PickupPieces.Family,
         HolderPieces.Family,
         GlassPieces.Family,
         BeltPieces.Family,

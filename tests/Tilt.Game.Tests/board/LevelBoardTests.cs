@@ -71,6 +71,15 @@ public sealed class LevelBoardTests : IDisposable
         Assert.Equal(Vector3.Zero, pair.Transform.GetChild(0).Position);
     }
 
+    [Fact]
+    public void APortalPairWithoutASecondPositionKeepsItsFirstEndAloneAndSaysSo()
+    {
+        fixture.Board.SetUp();
+        var pair = fixture.Board.CreateTile(Vector3.Zero, Vector3.Zero, Vector2.One, "TwinPortals", new Vector3(0f, 0f, -10f), null, false)!;
+        Assert.False(pair.Transform.GetChild(1).Owner.ActiveSelf);
+        Assert.True(fixture.Engine.Log.Contains("TwinPortals at (0, 0, 0) has no second end; its portal ignores every body."));
+    }
+
     [Theory]
     [InlineData(1f, 0)]
     [InlineData(2.5f, 2)]

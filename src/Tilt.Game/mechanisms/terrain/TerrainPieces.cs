@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tilt.Game.Art;
 using Tilt.Game.Board;
+using Tilt.Game.Templates;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
+using Tilt.Runtime.Physics;
 
 namespace Tilt.Game.Mechanisms.Terrain;
 
@@ -50,5 +52,13 @@ public static class TerrainPieces
 
         // A tile the builder places is shaped then; one made by hand shapes itself on its first frame.
         tile.AddComponent<Floor>().shapeOnStart = true;
+
+        // Deep inside the tile: only a robot squeezed into it ever meets this.
+        var inside = new SceneObject(InTileTrigger.NAME, tile.Transform) { Layer = tile.Engine.Physics.Layers.Define(TemplatePaths.TRIGGERS_LAYER) };
+        var area = inside.AddComponent<BoxCollider>();
+        area.IsTrigger = true;
+        area.Size = new Vector2(1f - (2f * InTileTrigger.INSET));
+        area.Offset = new Vector2(0.5f, 0.5f);
+        inside.AddComponent<InTileTrigger>();
     }
 }
