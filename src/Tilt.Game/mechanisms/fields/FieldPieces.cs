@@ -13,7 +13,8 @@ public static class FieldPieces
         "fields",
         [PieceTemplate.Attachable(FORCE_FIELD_GENERATOR, FieldTemplates.BuildGenerator)],
         [.. Art(false), .. Art(true)],
-        [new PieceSound(HUM, HazardSounds.Hum)]);
+        [new PieceSound(HUM, HazardSounds.Hum)],
+        [new PieceSheet(ForceFieldGenerator.SPRITE_SHEET, 2, static i => FieldPainter.Generator(orange: i == 1))]);
 
     public static string GeneratorArt(bool orange) => ForceFieldGenerator.SPRITE_SHEET + "_" + (orange ? 1 : 0);
 
@@ -21,7 +22,6 @@ public static class FieldPieces
 
     private static IEnumerable<PieceArt> Art(bool orange)
     {
-        yield return new PieceArt(GeneratorArt(orange), () => FieldPainter.Generator(orange));
         yield return new PieceArt(orange ? ForceField.ORANGE_SPRITE : ForceField.GREEN_SPRITE, () => FieldPainter.BeamTile(orange));
         for (var i = 0; i < FieldPainter.SHIMMER_FRAMES; i++)
         {

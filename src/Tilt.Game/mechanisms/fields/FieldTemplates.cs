@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilt.Game.Mechanisms.Firing;
+using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Templates;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
@@ -28,7 +29,7 @@ public static class FieldTemplates
     public static void BuildGenerator(SceneObject o)
     {
         var layers = o.Engine.Physics.Layers;
-        o.Tag = FiringArt.ATTACHABLE_TAG;
+        o.Tag = Attachable.ATTACHABLE_TAG;
         var generator = o.AddComponent<ForceFieldGenerator>();
         FiringArt.Child(o, ForceFieldGenerator.SPRITE_CHILD, FieldPieces.GeneratorArt(false), SORTING_ORDER);
         var fire = new SceneObject("FirePoint", o.Transform);

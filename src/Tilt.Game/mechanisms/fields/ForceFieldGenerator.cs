@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Tilt.Game.Board;
 using Tilt.Game.Mechanisms.Firing;
+using Tilt.Game.Mechanisms.Holders;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -47,7 +49,9 @@ public sealed class ForceFieldGenerator : FiringDevice
 
         if (Transform.Find(SPRITE_CHILD)?.Owner.GetComponent<SpriteRenderer>() is { } sprite)
         {
-            sprite.Sprite = Engine.Resources.Load<Sprite>(SPRITE_SHEET + "_" + (blockWalk ? 1 : 0)) ?? sprite.Sprite;
+            var sheet = AttachableArrangementInfo.Sheet(Engine.Resources, SPRITE_SHEET);
+            var index = blockWalk ? 1 : 0;
+            sprite.Sprite = index < sheet.Length ? sheet[index] : sprite.Sprite;
         }
     }
 
@@ -57,7 +61,8 @@ public sealed class ForceFieldGenerator : FiringDevice
         if (placement.Cells.IsTerrain(placement.LocatorKey))
         {
             // Not fatal: the beam has no room and stays a sliver, but the layout is surely wrong.
-            Engine.Log.Warning($"{placement.TemplateName} at {KillRecord.Location(placement.Position)} faces straight into a wall; its field has no room.");
+            Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0} at {1}: it faces straight into a wall; its field has no room.",
+                placement.TemplateName, LevelBoard.Describe(placement.Position)));
         }
 
         return base.OnAttachablePlaced(placement);

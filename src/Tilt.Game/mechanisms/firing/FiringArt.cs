@@ -7,8 +7,6 @@ namespace Tilt.Game.Mechanisms.Firing;
 /// <summary>Small helpers the firing hazards' templates share: painted frames as clips, sprites on children.</summary>
 public static class FiringArt
 {
-    public const string ATTACHABLE_TAG = "Attachable";
-
     /// <summary>The first <paramref name="frames"/> sprites of <paramref name="path"/> as a clip.</summary>
     public static AnimationClip Clip(SceneObject o, string name, int frames, float frameRate, bool loop, Func<int, string> path, int first = 0)
     {

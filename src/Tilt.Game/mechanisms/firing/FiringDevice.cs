@@ -1,7 +1,8 @@
+using System.Globalization;
 using Tilt.Game.Board;
-using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
+using Tilt.Game.Mechanisms.Holders;
 using Tilt.Runtime.Core;
 
 namespace Tilt.Game.Mechanisms.Firing;
@@ -13,7 +14,7 @@ namespace Tilt.Game.Mechanisms.Firing;
 /// The first phase always lasts the off length, because the timer is set while the device is
 /// still held off.
 /// </summary>
-public abstract class FiringDevice : InteractableBox2D, ILevelStatePart, IPlacedPiece
+public abstract class FiringDevice : Attachable, ILevelStatePart, IPlacedPiece
 {
     public const int OPTION_COUNT = 3;
 
@@ -28,12 +29,6 @@ public abstract class FiringDevice : InteractableBox2D, ILevelStatePart, IPlaced
     protected float cooldown;
     private bool storeFire;
     private bool doDuringLoad;
-    protected Directions facing;
-    protected Directions oppositeFacing;
-
-    public Directions Facing => facing;
-
-    public Directions OppositeFacing => oppositeFacing;
 
     public float Lifetime => lifetime;
 
@@ -50,21 +45,22 @@ public abstract class FiringDevice : InteractableBox2D, ILevelStatePart, IPlaced
         continuous = placement.Option1;
         lifetimeOption = placement.FiringLifetimeOption;
         cooldownOption = placement.FiringCooldownOption;
+        if (!continuous && !(InTable(lifetimeOption) && InTable(cooldownOption)))
+        {
+            // Kept, as the layout asks, but with no phase lengths it would switch on every physics step.
+            Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0} at {1}: firing options ({2}, {3}) are outside 0 to {4}; it has no phase lengths.",
+                placement.TemplateName, LevelBoard.Describe(placement.Position), lifetimeOption, cooldownOption, OPTION_COUNT - 1));
+        }
+
         return null;
     }
+
+    private static bool InTable(int option) => option is >= 0 and < OPTION_COUNT;
 
     /// <summary>Holds the starting state back until loading has finished.</summary>
     public override void OnStart()
     {
-        var z = (int)Transform.EulerZ;
-        (facing, oppositeFacing) = z switch
-        {
-            0 => (Directions.North, Directions.South),
-            90 => (Directions.West, Directions.East),
-            180 => (Directions.South, Directions.North),
-            270 => (Directions.East, Directions.West),
-            _ => (Directions.South, Directions.South),
-        };
+        base.OnStart();
         doDuringLoad = true;
         storeFire = firing;
         firing = false;
@@ -107,20 +103,13 @@ public abstract class FiringDevice : InteractableBox2D, ILevelStatePart, IPlaced
 
     /// <summary>
     /// Picks the phase lengths from the two tables. An index outside them picks no length: the
-    /// layout stores −1 for devices made without timings, which are meant to be continuous; a
-    /// timed device with one is reported, since it would switch on every physics step.
+    /// layout stores −1 for devices made without timings, which are meant to be continuous.
     /// </summary>
     public void SetTimings()
     {
-        var lifeKnown = lifetimeOption >= 0 && lifetimeOption < lifetimes.Length;
-        var coolKnown = cooldownOption >= 0 && cooldownOption < cooldowns.Length;
-        lifetimeActive = lifeKnown ? lifetimes[lifetimeOption] : 0f;
-        cooldown = coolKnown ? cooldowns[cooldownOption] : 0f;
+        lifetimeActive = lifetimeOption >= 0 && lifetimeOption < lifetimes.Length ? lifetimes[lifetimeOption] : 0f;
+        cooldown = cooldownOption >= 0 && cooldownOption < cooldowns.Length ? cooldowns[cooldownOption] : 0f;
         lifetime = firing ? lifetimeActive : cooldown;
-        if (!continuous && !(lifeKnown && coolKnown))
-        {
-            Engine.Log.Warning($"{Owner.Name} at {KillRecord.Location(Transform.Position)} is timed but its firing options ({lifetimeOption}, {cooldownOption}) are outside 0 to {OPTION_COUNT - 1}.");
-        }
     }
 
     /// <summary>The short kind word this device writes into the level's state.</summary>

@@ -16,7 +16,8 @@ public static class LaserPieces
         "lasers",
         [PieceTemplate.Attachable(LASER_GUN, LaserTemplates.BuildGun)],
         [.. Art()],
-        [new PieceSound(ZAP, HazardSounds.Zap)]);
+        [new PieceSound(ZAP, HazardSounds.Zap)],
+        [new PieceSheet(SHEET, LaserPainter.SHEET_ENTRIES, LaserPainter.Sheet)]);
 
     /// <summary>Entry <paramref name="entry"/> of the gun sheet, in sheet order.</summary>
     public static string SheetArt(int entry) => SHEET + "_" + entry;
@@ -25,12 +26,6 @@ public static class LaserPieces
 
     private static IEnumerable<PieceArt> Art()
     {
-        for (var i = 0; i < LaserPainter.SHEET_ENTRIES; i++)
-        {
-            var entry = i;
-            yield return new PieceArt(SheetArt(i), () => LaserPainter.Sheet(entry));
-        }
-
         yield return new PieceArt(BEAM, LaserPainter.BeamTile);
         for (var i = 0; i < LaserPainter.CORE_FRAMES; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilt.Game.Mechanisms.Firing;
+using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Templates;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
@@ -28,7 +29,7 @@ public static class LaserTemplates
     {
         var layers = o.Engine.Physics.Layers;
         HazardLayers.Define(layers);
-        o.Tag = FiringArt.ATTACHABLE_TAG;
+        o.Tag = Attachable.ATTACHABLE_TAG;
         o.Layer = layers.Define(HazardLayers.IGNORE_ALL);
         var housing = o.AddComponent<BoxCollider>();
         housing.Size = HousingSize;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilt.Game.Board;
 using Tilt.Game.Mechanisms.Firing;
+using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Templates;
 using Tilt.Runtime.Animation;
 using Tilt.Runtime.Audio;
@@ -30,7 +31,7 @@ public static class SteamTemplates
         var layers = o.Engine.Physics.Layers;
         HazardLayers.Define(layers);
         var triggers = layers.Define(TemplatePaths.TRIGGERS_LAYER);
-        o.Tag = FiringArt.ATTACHABLE_TAG;
+        o.Tag = Attachable.ATTACHABLE_TAG;
         o.Layer = triggers;
         Area(o);
 

@@ -111,13 +111,12 @@ public class FiringDeviceTests
         Assert.All(t.steps, s => Assert.Equal(firing, s));
         Assert.Equal(0f, t.LifetimeActive);
         Assert.Equal(0f, t.Cooldown);
-        Assert.False(f.Engine.Log.Contains("firing options"));
     }
 
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(0, 3)]
-    public void ATimedDeviceWithAnIndexOutsideTheTablesGetsNoLengthAndIsReportedByName(int life, int cool)
+    public void AnIndexOutsideTheTablesGivesNoLength(int life, int cool)
     {
         using var f = new BodyFixture();
         var t = Device(f, firing: true, continuous: false, life, cool);
@@ -125,6 +124,5 @@ public class FiringDeviceTests
 
         Assert.Equal(life is >= 0 and < 3 ? new[] { 2f, 2.5f, 3f }[life] : 0f, t.LifetimeActive);
         Assert.Equal(cool is >= 0 and < 3 ? new[] { 2f, 2.5f, 3f }[cool] : 0f, t.Cooldown);
-        Assert.True(f.Engine.Log.Contains($"Timer at (0.0, 0.0, 0.0) is timed but its firing options ({life}, {cool})"));
     }
 }

@@ -88,4 +88,22 @@ public class LaserLevelTests
         // The robot's right side had just reached the beam's deadly middle.
         Assert.InRange(run.At().X + 0.3f, 0.42f, 0.42f + 0.06f);
     }
+
+    [Fact]
+    public void TwoGunsFacingEachOtherInOneCellShareOnePictureOfTheSheet()
+    {
+        // A gun on the floor and one under a tile right above it, both in the cell x 0 … 1, y 0 … 1.
+        var board = HazardBoards.Layout(Directions.South, [.. HazardBoards.Room, TestBoards.Tile(0, -1)],
+            HazardBoards.Mount(LaserPieces.LASER_GUN, 0, -2, Directions.North),
+            HazardBoards.Mount(LaserPieces.LASER_GUN, 1, -1, Directions.South));
+        using var run = LevelScript.Ready(board);
+        var guns = new List<LaserGun>();
+        SceneObject.FindObjectsOfType(guns);
+        var up = guns.Single(g => g.Facing == Directions.North).Transform.Find("Sprite")!.Owner;
+        var down = guns.Single(g => g.Facing == Directions.South).Transform.Find("Sprite")!.Owner;
+
+        Assert.True(up.ActiveSelf);
+        Assert.False(down.ActiveSelf);
+        Assert.Equal(run.Engine.Resources.Load<Runtime.Drawing.Sprite>(LaserPieces.SheetArt(1)), up.GetComponent<Runtime.Drawing.SpriteRenderer>()!.Sprite);
+    }
 }
