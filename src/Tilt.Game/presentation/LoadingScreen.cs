@@ -7,8 +7,9 @@ using Tilt.Runtime.UI;
 namespace Tilt.Game.Presentation;
 
 /// <summary>
-/// The screen that covers a scene change. One instance lives for the whole run: a second one
-/// (every scene builds one, so a scene opened on its own still has it) destroys itself at once.
+/// The screen that covers a scene change. One instance, made by the start-up scene, lives for the
+/// whole run; the gameplay scene builds one too, so a level opened on its own (tests, tools) still
+/// has it, and that second one destroys itself at once when the first exists.
 /// <see cref="SceneLoader.Transition"/> shows it with the running load; it hides itself on the
 /// first frame after the load is done.
 /// </summary>
