@@ -21,5 +21,5 @@ public class FieldLandingTests
         Assert.True(run.RunUntilState<PlayState>(300), $"robot at {run.At()}");
         run.RunSeconds(1f);
         Assert.Equal(-0.41f, run.At().X, 2);
-            }
+    }
 }

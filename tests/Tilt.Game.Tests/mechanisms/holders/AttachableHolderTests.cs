@@ -95,7 +95,42 @@ public sealed class AttachableHolderTests : IDisposable
         Assert.Single(only.Transform.Parent!.Owner.GetComponent<AttachableHolder>()!.infoList);
     }
 
+    [Fact]
+    public void TwoOneCellBeltsRoundTheNorthEastCornerLetTheEastBeltTurnIt()
+    {
+        var north = Belt(new Vector3(3f, 4f, 0f), Directions.North);
+        var east = Belt(new Vector3(3f, 5f, 0f), Directions.East);
+        Assert.Same(north.Transform.Parent, east.Transform.Parent);
+
+        EventManager.TriggerEvent(EventNames.BoardSetupComplete);
+
+        Assert.Equal(AttachableHolder.BELT_RIGHT, Treads(east).AnimStateToPlay);
+        Assert.Equal(1, Treads(east).Image!.SortingOrder);
+        Assert.NotEqual(AttachableHolder.BELT_LEFT, Treads(north).AnimStateToPlay);
+    }
+
+    [Fact]
+    public void ThreeBeltsRoundOnePositionCloseTheMiddleOneWithTheCornerPicture()
+    {
+        var north = Belt(new Vector3(3f, 4f, 0f), Directions.North);
+        var east = Belt(new Vector3(3f, 5f, 0f), Directions.East);
+        var south = Belt(new Vector3(4f, 5f, 0f), Directions.South);
+        Assert.Same(north.Transform.Parent, south.Transform.Parent);
+
+        EventManager.TriggerEvent(EventNames.BoardSetupComplete);
+
+        var corner = AttachableArrangementInfo.Sheet(fixture.Engine.Resources, AttachableArrangementInfo.BELT_SHEET)[AttachableHolder.CORNER_IMAGE];
+        Assert.Equal(AttachableHolder.NONE, Treads(east).AnimStateToPlay);
+        Assert.Same(corner, Treads(east).Image!.Sprite);
+        Assert.NotSame(corner, Treads(north).Image!.Sprite);
+    }
+
     public void Dispose() => fixture.Dispose();
+
+    private SceneObject Belt(Vector3 at, Directions side)
+        => fixture.Board.CreateAttachable(at, Vector2.One, "ConveyorBelt", side, true, true, true, 1, -1, 1f)!;
+
+    private static IJoinableBelt Treads(SceneObject belt) => belt.Transform.Find("BeltForCrates")!.Owner.GetComponent<IJoinableBelt>()!;
 
     private SceneObject Laser(Vector3 at, Directions side)
         => fixture.Board.CreateAttachable(at, Vector2.One, "LaserGun", side, true, true, true, -1, -1, -1f)!;
