@@ -29,6 +29,7 @@ public static class GameAssets
         MenuArt.Register(library);
         Input.SwipeZoneTemplate.Register(library);
         Input.TouchVisuals.Register(library);
+        Art.CollectiblePainter.Register(library);
         TutorialRunnerTemplate.Register(library);
         foreach (var name in GameScenes.FontNames)
         {

@@ -24,6 +24,7 @@ public static class VictoryMenuView
         UiKit.Button("LevelSelect", card.Transform, StageText.Get(StageText.CHAPTER_MAP), first + (2 * PauseMenuView.Step), menu.LevelSelect);
         root.Owner.GetComponent<UiScreen>()!.FirstSelected = next;
         menu.toBeContinued = Notice(root.Transform, menu);
+        CollectibleViewBuilder.Build(canvas, menu, root.Owner, card);
         root.Owner.SetActive(false);
         return menu;
     }
