@@ -107,7 +107,8 @@ public sealed class LevelTape
         return true;
     }
 
-    private bool CanUndo()
+    /// <summary>Whether a shift can be taken back now.</summary>
+    public bool CanUndo()
         => !Replaying && shifts.Count > 0 && !engine.Scenes.IsLoading
             && GameController.Instance is { loading: false, spawning: false, victory: false, death: false, fromPause: false } game
             && game.IsCurrentStateTypeOf<PlayState>();
