@@ -28,11 +28,11 @@ public static class CollectibleViewBuilder
         UiKit.Paragraph(GameSceneCollectiblesMenuController.TEXT, card.Transform, UiStyle.BODY_TEXT, 810f, 820f, 320f, UiStyle.Accent);
         var arrow = UiKit.Text(GameSceneCollectiblesMenuController.SCROLL_ARROW, card.Transform, "...", UiStyle.BODY_TEXT, 1000f, 100f, UiStyle.Accent);
         arrow.Owner.SetActive(false);
-        var back = UiKit.Button("Close", card.Transform, "←", 1140f, view.CloseButton, primary: true);
+        var back = UiKit.Button(GameSceneCollectiblesMenuController.CLOSE, card.Transform, "←", 1140f, view.CloseButton, primary: true);
         root.Owner.GetComponent<UiScreen>()!.FirstSelected = back;
         root.Owner.SetActive(false);
 
-        var open = UiKit.IconButton(VictoryMenuController.COLLECTIBLE, victoryCard.Transform, new Vector2(1f, 1f), new Vector2(-95f, -400f), 130f, CollectibleSprites.GetCollectible(0), out _);
+        var open = UiKit.IconButton(VictoryMenuController.COLLECTIBLE, victoryCard.Transform, new Vector2(1f, 1f), new Vector2(-130f, -320f), 130f, CollectibleSprites.GetCollectible(0), out _);
         open.Clicked += menu.OpenCollectible;
         open.Owner.SetActive(false);
         menu.collectibleButton = open.Owner;

@@ -15,6 +15,7 @@ public sealed class GameSceneCollectiblesMenuController : Behaviour
     public const string IMAGE = "Image";
     public const string SCROLL_ARROW = "ScrollArrow";
     public const string TEXT = "Text";
+    public const string CLOSE = "Close Button";
 
     public SceneObject? victoryMenu;
     public Label? collectibleText;

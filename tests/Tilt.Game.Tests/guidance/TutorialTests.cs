@@ -134,11 +134,11 @@ public sealed class TutorialTests
         run.Raise(EventNames.TutorialCollectible);
         Assert.Equal(lesson.current!.texts[1], Shown(lesson));
 
-        // The found collectible's screen comes with a later build; stand in for its two buttons.
+        // The victory screen's collectible button and the found collectible's close button.
         var canvas = SceneObject.FindWithTag("MainCanvas")!.Transform;
-        var open = UiFactory.Button("Collectible", canvas.Find("VictoryMenu/VictoryPanel")!, "open");
-        var menu = UiFactory.Rect("CollectibleMenu", canvas);
-        var close = UiFactory.Button("Close Button", UiFactory.Rect("Panel", menu.Transform).Transform, "close");
+        var open = canvas.Find(GameTutorialController.VICTORY_COLLECTIBLE_BUTTON)!.Owner.GetComponent<Button>()!;
+        var close = canvas.Find(GameTutorialController.COLLECTIBLE_MENU_CLOSE)!.Owner.GetComponent<Button>()!;
+        run.Data.ColDataCon.SetCollectibleEarned();
         run.Raise(EventNames.DisplayVictoryScreen);
         Assert.False(lesson.textContainer!.ActiveSelf);
         Assert.True(lesson.arrow.ActiveSelf);
@@ -148,6 +148,7 @@ public sealed class TutorialTests
         Tilt.Game.Tests.UI.Screens.LetOpen(run);
         open.Press();
         Assert.False(lesson.arrow.ActiveSelf);
+        Tilt.Game.Tests.UI.Screens.LetOpen(run);
         close.Press();
         Assert.True(lesson.arrow.ActiveSelf);
         run.Raise(EventNames.Victory);

@@ -28,7 +28,7 @@ public sealed class CollectibleViewTests
         Assert.Same(CollectibleSprites.GetCollectible(entry.imageCode), picture);
 
         run.Step(20);
-        run.ButtonAt(CollectibleViewBuilder.ROOT + "/" + GameSceneCollectiblesMenuController.PANEL + "/Close").Press();
+        run.ButtonAt(CollectibleViewBuilder.ROOT + "/" + GameSceneCollectiblesMenuController.PANEL + "/" + GameSceneCollectiblesMenuController.CLOSE).Press();
         Assert.False(view.ActiveSelf);
         Assert.True(run.Overlay("VictoryMenu").ActiveSelf);
     }
