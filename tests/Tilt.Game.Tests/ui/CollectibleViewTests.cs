@@ -11,7 +11,7 @@ public sealed class CollectibleViewTests
     [Fact]
     public void TheVictoryScreenOpensTheFoundCollectibleWithItsPictureAndTextAndCloseComesBack()
     {
-        using var run = Wins.WonRoom(r => r.Data.ColDataCon.SetCollectibleEarned(), chapter: 1, level: 2);
+        using var run = Wins.WonRoom(r => r.Data.ColDataCon.SetCollectibleEarned(), chapter: 0, level: 4);
         run.LetOpen();
         var entry = run.Data.ColDataCon.GetLevelCollectibleData()!;
         var button = run.ButtonAt("VictoryMenu/VictoryPanel/" + VictoryMenuController.COLLECTIBLE);
@@ -36,7 +36,7 @@ public sealed class CollectibleViewTests
     [Fact]
     public void WithoutAFoundCollectibleTheButtonStaysAway()
     {
-        using var run = Wins.WonRoom(chapter: 1, level: 2);
+        using var run = Wins.WonRoom(chapter: 0, level: 4);
         run.LetOpen();
         Assert.False(run.ButtonAt("VictoryMenu/VictoryPanel/" + VictoryMenuController.COLLECTIBLE).Owner.ActiveSelf);
     }
