@@ -106,20 +106,22 @@ public sealed class ForceField : Behaviour
         ShowSolidity(Owner.Layer == layers.NameToLayer(ON_LAYER));
     }
 
-    /// <summary>A solid field is drawn at full strength, a passable one faint, so the player can read the difference.</summary>
+    /// <summary>
+    /// A solid field is drawn at full strength with its light running over it; a passable one is faint and
+    /// still, so the difference reads without colour.
+    /// </summary>
     private void ShowSolidity(bool solid)
     {
-        var strength = solid ? Color.White : Color.White.WithAlpha(PASSABLE_ALPHA);
         if (rend is not null)
         {
-            rend.Color = strength;
+            rend.Color = solid ? Color.White : Color.White.WithAlpha(PASSABLE_ALPHA);
         }
 
         foreach (var effect in (ReadOnlySpan<SceneObject?>)[orange, green])
         {
             if (effect?.GetComponent<SpriteRenderer>() is { } shimmer)
             {
-                shimmer.Color = strength;
+                shimmer.Enabled = solid;
             }
         }
     }

@@ -77,6 +77,10 @@ public abstract class FiringDevice : Attachable, ILevelStatePart, IPlacedPiece
 
             firing = storeFire;
             doDuringLoad = false;
+            if (firing)
+            {
+                OnSwitchedOn();
+            }
         }
 
         if (continuous)
@@ -96,7 +100,7 @@ public abstract class FiringDevice : Attachable, ILevelStatePart, IPlacedPiece
         }
     }
 
-    /// <summary>A timed device has just begun to fire (its sound goes here).</summary>
+    /// <summary>The device has just begun to fire, at the end of loading or of an off phase (its sound goes here).</summary>
     protected virtual void OnSwitchedOn()
     {
     }
