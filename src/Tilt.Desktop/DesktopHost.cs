@@ -5,6 +5,7 @@ using Tilt.Desktop.Input;
 using Tilt.Desktop.Rendering;
 using Tilt.Desktop.Scenes;
 using Tilt.Desktop.Text;
+using Tilt.Game.Art;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
 using Tilt.Game.Flow;
@@ -45,6 +46,11 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        if (Environment.GetEnvironmentVariable("TILT_NO_ASSET_CACHE") is null)
+        {
+            AssetCache.Folder = Path.Combine(DefaultFolders.Cache(), "assets");
+        }
+
         _ = StartupWarmUp.Begin();
         // A replay opens at the size it was recorded at, unless --size asks for another.
         if (!HostWindow.Open(options.WindowWidth ?? replay?.ScreenWidth, options.WindowHeight ?? replay?.ScreenHeight))

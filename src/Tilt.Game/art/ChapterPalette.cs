@@ -58,6 +58,9 @@ public sealed record ChapterPalette(
         Color.FromHex("#8E98A6"), Color.FromHex("#5A6372"), Color.FromHex("#FFF1C9"), Color.FromHex("#161C26"),
         Color.FromHex("#4E5868"), Color.FromHex("#323A48"));
 
+    /// <summary>What the shared steel of the board is multiplied by in this chapter: a touch of its light.</summary>
+    public Color BoardTint => Color.Lerp(Color.White, Light, 0.2f);
+
     public static IReadOnlyList<ChapterPalette> All { get; } = [Prologue, Foundry, MagnetWorks, Beacon];
 
     /// <summary>The palette of a chapter number; chapters past the last reuse the last one.</summary>

@@ -67,7 +67,7 @@ public static class GameArt
     /// <summary>Registers a painted sprite under its path; it is painted on first use and then shared by every engine.</summary>
     public static void AddPainted(AssetLibrary library, string path, Func<Sprite> paint)
     {
-        var lazy = Painted.GetOrAdd(path, _ => new Lazy<Sprite>(paint, LazyThreadSafetyMode.ExecutionAndPublication));
+        var lazy = Painted.GetOrAdd(path, _ => new Lazy<Sprite>(() => AssetCache.Sprite(path, paint), LazyThreadSafetyMode.ExecutionAndPublication));
         library.Register(path, () => lazy.Value);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tilt.Game.Art;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Storage;
 
@@ -61,8 +62,9 @@ public static class GameSounds
     }
 
     /// <summary>Registers a ready-made clip recipe (music), cached like the others.</summary>
-    internal static void AddClip(AssetLibrary library, string path, string recipeKey, Func<AudioClip> make)
+    internal static void AddClip(AssetLibrary library, string path, string recipeKey, Func<AudioClip> recipe)
     {
+        AudioClip make() => AssetCache.Clip(path, recipe);
         var entry = Made.AddOrUpdate(
             path,
             _ => (recipeKey, new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication)),

@@ -9,6 +9,9 @@ public static class DefaultFolders
 
     public static string Config() => Pick("XDG_CONFIG_HOME", Environment.SpecialFolder.ApplicationData, ".config");
 
+    /// <summary>Where made-again-on-demand files go (XDG cache on Linux); safe to delete at any time.</summary>
+    public static string Cache() => Pick("XDG_CACHE_HOME", Environment.SpecialFolder.LocalApplicationData, ".cache");
+
     private static string Pick(string xdgVariable, Environment.SpecialFolder fallback, string homeRelative)
     {
         var xdg = Environment.GetEnvironmentVariable(xdgVariable);

@@ -98,6 +98,16 @@ public sealed class BackgroundControllerTests
         Assert.Equal(Rest + new Vector3(1f, 0f, 0f), background.layer1.Position);
     }
 
+    [Fact]
+    public void TheBoardsSteelTakesATouchOfTheChaptersLight()
+    {
+        using var run = LevelScript.Ready(Rooms.ClosedNoExit, chapter: 1);
+        var tiles = new List<SceneObject>();
+        SceneObject.FindAllWithTag(Tilt.Game.Board.LevelBoard.TERRAIN_TAG, tiles);
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, t => Assert.Equal(Tilt.Game.Art.ChapterPalette.Foundry.BoardTint, t.GetComponent<Tilt.Runtime.Drawing.SpriteRenderer>()!.Color));
+    }
+
     private static BackgroundController Controller()
         => SceneObject.FindObjectOfType<BackgroundController>() ?? throw new InvalidOperationException("No background in the scene.");
 

@@ -34,6 +34,7 @@ public static class GameplayScenery
         }
 
         background.AddComponent<BackgroundController>();
+        background.AddComponent<BoardTint>().tint = palette.BoardTint;
         Lights(engine, palette);
 
         var lerp = camera.Owner.AddComponent<CameraBackgroundColorLerp>();
