@@ -41,6 +41,7 @@ public sealed class ForceField : Behaviour
     private bool perpendicularToField;
     private BoxCollider? solid;
     private BoxCollider? deathBox;
+    private float sizedTo = float.NaN;
 
     public bool BlockWalk => blockWalk;
 
@@ -135,6 +136,13 @@ public sealed class ForceField : Behaviour
     /// <summary>Stretches the beam, its core and its glow to <paramref name="length"/> from the fire point.</summary>
     public void AdjustSize(float length)
     {
+        // Measured every physics step while firing; a beam whose length stands still is left as it is.
+        if (length == sizedTo)
+        {
+            return;
+        }
+
+        sizedTo = length;
         if (rend is not null)
         {
             rend.Size = new Vector2(rend.Size.X, length);

@@ -31,6 +31,7 @@ public sealed class LaserGun : FiringDevice
     private BoxCollider? beamArea;
     private int laserLayer;
     private int restingLayer;
+    private float sizedTo = float.NaN;
 
     public SceneObject? LaserChild => laserChild;
 
@@ -115,6 +116,12 @@ public sealed class LaserGun : FiringDevice
     // The beam's trigger area follows the drawn beam, so touching what is drawn is what kills.
     private void Resize(float length)
     {
+        if (length == sizedTo)
+        {
+            return;
+        }
+
+        sizedTo = length;
         var width = 0f;
         if (laserChildSpriteRend is not null)
         {
