@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tilt.Game.Bodies;
+using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Templates;
 using Tilt.Runtime.Animation;
 using Tilt.Runtime.Audio;
@@ -17,8 +19,7 @@ namespace Tilt.Game.Mechanisms.Belts;
 /// </summary>
 public static class BeltTemplates
 {
-    public const string ATTACHABLE_TAG = "Attachable";
-    public const string ACTIVE_LAYER = "Active";
+    public const string ACTIVE_LAYER = PlayerController.ACTIVE_LAYER;
     public const string BELT = "Belt";
     public const string BELT_FOR_CRATES = "BeltForCrates";
     public const string AUDIO = "Audio";
@@ -46,7 +47,7 @@ public static class BeltTemplates
         var engine = o.Engine;
         var layers = engine.Physics.Layers;
         var triggers = layers.Define(TemplatePaths.TRIGGERS_LAYER);
-        o.Tag = ATTACHABLE_TAG;
+        o.Tag = Attachable.ATTACHABLE_TAG;
         o.Layer = layers.Define(ACTIVE_LAYER);
         Box(o, BandSize, BandOffset);
 
@@ -77,16 +78,6 @@ public static class BeltTemplates
             var renderer = cap.AddComponent<SpriteRenderer>();
             renderer.Sprite = engine.Resources.Load<Sprite>(BeltPieces.CAP);
             renderer.SortingOrder = ARROW_ORDER;
-        }
-    }
-
-    /// <summary>Stretches a cell-wide box along x to a belt <paramref name="width"/> cells long.</summary>
-    public static void Stretch(BoxCollider? box, float width)
-    {
-        if (box is not null)
-        {
-            box.Size = box.Size with { X = box.Size.X * width };
-            box.Offset = box.Offset with { X = box.Offset.X * width };
         }
     }
 

@@ -63,9 +63,9 @@ public sealed class ConveyorBelt : Attachable, IPlacedPiece
 
         var width = MathF.Max(1f, placement.BlockSize.X);
         var root = Transform.Parent;
-        BeltTemplates.Stretch(GetComponent<BoxCollider>(), width);
-        BeltTemplates.Stretch(root?.Owner.GetComponent<BoxCollider>(), width);
-        BeltTemplates.Stretch(root?.Find(BeltTemplates.BELT_FOR_CRATES)?.Owner.GetComponent<BoxCollider>(), width);
+        AttachableAreas.Stretch(GetComponent<BoxCollider>(), width);
+        AttachableAreas.Stretch(root?.Owner.GetComponent<BoxCollider>(), width);
+        AttachableAreas.Stretch(root?.Find(BeltTemplates.BELT_FOR_CRATES)?.Owner.GetComponent<BoxCollider>(), width);
         if (root?.Find(BeltTemplates.CAP_END) is { } cap)
         {
             cap.LocalPosition = BeltTemplates.CapPosition with { X = width };

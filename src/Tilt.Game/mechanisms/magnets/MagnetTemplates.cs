@@ -20,7 +20,7 @@ namespace Tilt.Game.Mechanisms.Magnets;
 /// </summary>
 public static class MagnetTemplates
 {
-    public const string ACTIVE_LAYER = "Active";
+    public const string ACTIVE_LAYER = PlayerController.ACTIVE_LAYER;
     public const string FOR_CRATES_LAYER = "MagnetForCrates";
     public const string PLATE = MagneticPlatingForCrates.PLATE;
     public const string SLOW_TRIGGER = MagneticPlating.SLOW_TRIGGER;
@@ -78,16 +78,6 @@ public static class MagnetTemplates
         var clamp = forCrates.AddComponent<AudioSource>();
         clamp.Clip = engine.Resources.Load<AudioClip>(MagnetSounds.CLAMP);
         forCrates.AddComponent<MagneticPlatingForCrates>().pivotManagerTransform = pivots.Transform;
-    }
-
-    /// <summary>Stretches a cell-wide box along x to a plate <paramref name="width"/> cells long.</summary>
-    public static void Stretch(BoxCollider? box, float width)
-    {
-        if (box is not null)
-        {
-            box.Size = box.Size with { X = box.Size.X * width };
-            box.Offset = box.Offset with { X = box.Offset.X * width };
-        }
     }
 
     /// <summary>The crates' face meets crates and nothing else.</summary>

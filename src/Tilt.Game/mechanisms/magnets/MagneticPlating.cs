@@ -53,9 +53,9 @@ public sealed class MagneticPlating : Attachable, IPlacedPiece
     {
         var width = MathF.Max(1f, placement.BlockSize.X);
         var root = Transform.Parent;
-        MagnetTemplates.Stretch(GetComponent<BoxCollider>(), width);
-        MagnetTemplates.Stretch(root?.Owner.GetComponent<BoxCollider>(), width);
-        MagnetTemplates.Stretch(root?.Find(MagnetTemplates.FOR_CRATES)?.Owner.GetComponent<BoxCollider>(), width);
+        AttachableAreas.Stretch(GetComponent<BoxCollider>(), width);
+        AttachableAreas.Stretch(root?.Owner.GetComponent<BoxCollider>(), width);
+        AttachableAreas.Stretch(root?.Find(MagnetTemplates.FOR_CRATES)?.Owner.GetComponent<BoxCollider>(), width);
         return null;
     }
 

@@ -39,6 +39,21 @@ public sealed class BeltPlayTests
     }
 
     [Fact]
+    public void TheRobotCarriedOffTheBeltsEndIsSnappedClearOfItOntoTheGrid()
+    {
+        using var run = LevelScript.Ready(FloorBelt(1, speed: 1f));
+        run.Engine.Input.FeedKey(Key.Right, true);
+        Assert.True(run.RunUntil(() => run.Player().onConveyor, 200));
+        run.Engine.Input.FeedKey(Key.Right, false);
+        Assert.True(run.RunUntil(() => !run.Player().onConveyor, 300));
+        var x = run.At().X;
+        Assert.Equal(MathF.Round(x) + run.Player().colliderHalfWidth + 0.02f, x, 3);
+        Assert.True(x > 2f);
+        run.Step(10);
+        Assert.Equal(x, run.At().X, 3);
+    }
+
+    [Fact]
     public void ACrateOnASpeedTwoBeltMovesAtTwoPointSevenAlongTheBelt()
     {
         // The crate rides to the belt's left end and stays there against a block, still on the belt.
