@@ -1,3 +1,4 @@
+using Tilt.Game.Core;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
 using Tilt.Game.Flow;
@@ -26,6 +27,9 @@ public sealed class GameoverMenuController : StageUIController
     {
         base.OnEnable();
         acting = false;
+
+        // Enter or A pressed while the screen still opens confirms the restart too, counted like its button.
+        EventManager.StartListening(EventNames.Confirm, OnRestart);
         scoreCon ??= SceneObject.FindObjectOfType<ScoreController>();
         var card = Transform.Find(UiKit.CARD);
         finalShiftsText = card?.Find(FINAL_SHIFTS)?.Owner.GetComponent<Label>();
@@ -49,6 +53,7 @@ public sealed class GameoverMenuController : StageUIController
 
     public override void OnDisable()
     {
+        EventManager.StopListening(EventNames.Confirm, OnRestart);
         if (GameController.Instance is { } game)
         {
             game.death = false;

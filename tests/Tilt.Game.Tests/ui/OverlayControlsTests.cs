@@ -109,4 +109,21 @@ public sealed class OverlayControlsTests
         Assert.Equal(1, run.Data.Resets);
         Assert.True(run.RunUntil(() => GameController.Instance is { } g && g != game, 60));
     }
+
+    [Fact]
+    public void EnterWhileTheGameOverScreenOpensRestartsOnceAndCountsIt()
+    {
+        using var run = LevelScript.Ready(Rooms.Closed);
+        run.Raise(EventNames.Dead);
+        Assert.True(run.RunUntil(() => run.Events.Contains(EventNames.DisplayDeathScreen), 300));
+        var game = run.Game;
+        var loads = 0;
+        run.Engine.Scenes.SceneLoaded += _ => loads++;
+        run.Press(Key.Enter);
+        run.Press(Key.Enter);
+        Assert.True(run.RunUntil(() => GameController.Instance is { } g && g != game, 60));
+        run.Step(20);
+        Assert.Equal(1, run.Data.Resets);
+        Assert.Equal(1, loads);
+    }
 }
