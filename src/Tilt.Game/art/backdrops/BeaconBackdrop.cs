@@ -46,23 +46,23 @@ internal static class BeaconBackdrop
         using var cliffs = Backdrop.Ridge(new Vector2(-1f, 5.4f), new Vector2(0.8f, 5.1f), new Vector2(1.7f, 3.6f), new Vector2(3f, 3.1f), new Vector2(6.6f, 3.2f), new Vector2(7.4f, 5.6f), new Vector2(11f, 6.2f));
         Backdrop.Silhouette(c, cliffs, p.Mid, p.SkyBottom, p.Light, 0.3f);
         using var tower = new SKPath();
-        tower.MoveTo(8.3f, 6f);
-        tower.LineTo(8.5f, 9.6f);
-        tower.LineTo(9.1f, 9.6f);
-        tower.LineTo(9.3f, 6f);
+        tower.MoveTo(7.3f, 5.8f);
+        tower.LineTo(7.5f, 9.6f);
+        tower.LineTo(8.1f, 9.6f);
+        tower.LineTo(8.3f, 5.8f);
         tower.Close();
         Backdrop.Silhouette(c, tower, p.Mid, p.Far, p.Light, 0.4f);
         using var beam = new SKPath();
-        beam.MoveTo(8.8f, 10f);
+        beam.MoveTo(7.8f, 10f);
         beam.LineTo(-1f, 12.2f);
         beam.LineTo(-1f, 9.4f);
         beam.Close();
-        using var beamPaint = Style.Linear(new Vector2(8.8f, 10f), p.Light.WithAlpha(0.3f), new Vector2(-1f, 10.8f), p.Light.WithAlpha(0f));
+        using var beamPaint = Style.Linear(new Vector2(7.8f, 10f), p.Light.WithAlpha(0.5f), new Vector2(-1f, 10.8f), p.Light.WithAlpha(0f));
         beamPaint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.15f);
         c.DrawPath(beam, beamPaint);
-        Backdrop.Lamp(c, new Vector2(8.8f, 10f), 0.12f, p.Light);
+        Backdrop.Lamp(c, new Vector2(7.8f, 10f), 0.12f, p.Light);
         using var cap = Style.Fill(p.Mid);
-        c.DrawRect(new SKRect(8.4f, 10.3f, 9.2f, 10.45f), cap);
+        c.DrawRect(new SKRect(7.4f, 10.3f, 8.2f, 10.45f), cap);
     }
 
     public static void Near(SKCanvas c, ChapterPalette p)
