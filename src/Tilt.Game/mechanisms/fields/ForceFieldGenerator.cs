@@ -73,6 +73,7 @@ public sealed class ForceFieldGenerator : FiringDevice
     public override void OnPhysicsStep()
     {
         base.OnPhysicsStep();
+        ShowFiring();
         if (firing)
         {
             MeasureBeam();

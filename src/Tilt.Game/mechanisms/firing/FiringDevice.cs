@@ -4,6 +4,7 @@ using Tilt.Game.Core;
 using Tilt.Game.Flow;
 using Tilt.Game.Mechanisms.Holders;
 using Tilt.Runtime.Core;
+using Tilt.Runtime.Drawing;
 
 namespace Tilt.Game.Mechanisms.Firing;
 
@@ -29,6 +30,7 @@ public abstract class FiringDevice : Attachable, ILevelStatePart, IPlacedPiece
     protected float cooldown;
     private bool storeFire;
     private bool doDuringLoad;
+    private SpriteRenderer? body;
 
     public float Lifetime => lifetime;
 
@@ -114,6 +116,19 @@ public abstract class FiringDevice : Attachable, ILevelStatePart, IPlacedPiece
         lifetimeActive = lifetimeOption >= 0 && lifetimeOption < lifetimes.Length ? lifetimes[lifetimeOption] : 0f;
         cooldown = cooldownOption >= 0 && cooldownOption < cooldowns.Length ? cooldowns[cooldownOption] : 0f;
         lifetime = firing ? lifetimeActive : cooldown;
+    }
+
+    /// <summary>A device at rest shows a dimmed body, so its switching reads in its shape and light, not only its beam.</summary>
+    public static readonly Color RestingTint = new(0.55f, 0.55f, 0.6f, 1f);
+
+    /// <summary>Tints the device's picture (its child "Sprite") by whether it fires.</summary>
+    protected void ShowFiring()
+    {
+        body ??= Transform.Find("Sprite")?.Owner.GetComponent<SpriteRenderer>();
+        if (body is not null)
+        {
+            body.Color = firing ? Color.White : RestingTint;
+        }
     }
 
     /// <summary>The short kind word this device writes into the level's state.</summary>

@@ -65,6 +65,7 @@ public sealed class LaserGun : FiringDevice
     public override void OnPhysicsStep()
     {
         base.OnPhysicsStep();
+        ShowFiring();
         if (firing)
         {
             Owner.Layer = laserLayer;
