@@ -24,7 +24,7 @@ public sealed class PlayableLevelTests
     {
         using var run = GameplayHarness.Open(0, 9, TestBoards.At(0, 9, "not json"));
         Assert.True(run.RunUntilState<Tilt.Game.Flow.NarrativeState>(10));
-        Assert.Equal(7, run.Game.level);
+        Assert.Equal(8, run.Game.level);
         Assert.True(run.Logged("Level 0:9 cannot be played"));
     }
 }

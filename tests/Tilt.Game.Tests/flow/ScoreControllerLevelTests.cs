@@ -11,7 +11,7 @@ public sealed class ScoreControllerLevelTests
     {
         using var run = FlowScript.InPlay(0, 7);
         var score = run.Game.ScoreCon!;
-        Assert.Equal([8, 6, 5], score.ThresholdTotals);
+        Assert.Equal([5, 3, 2], score.ThresholdTotals);
         Assert.Equal(-1, score.GetBestShifts(7, false));
         Assert.Equal("-", score.GetBestShiftsString());
         score.NowShifts = 6;

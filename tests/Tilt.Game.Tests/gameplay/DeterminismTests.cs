@@ -19,8 +19,6 @@ public sealed class DeterminismTests
         (0, "D W A S"),
         (1, "W D S"),
         (3, ">"),
-        (6, "W D S"),
-        (7, "A W D S"),
     ];
 
     [Fact]

@@ -6,7 +6,10 @@ using Tilt.Runtime.Input;
 
 namespace Tilt.Game.Tests.Gameplay;
 
-/// <summary>The prologue's shipped layouts load cleanly and fall to their intended solutions.</summary>
+/// <summary>
+/// The prologue's lessons that are won by shifts alone load cleanly and fall to their intended
+/// solutions. Every shipped level, walks included, is also played to its gate by the level checker.
+/// </summary>
 [Collection(DataServiceCollection.NAME)]
 public sealed class ShippedLevelTests
 {
@@ -15,8 +18,6 @@ public sealed class ShippedLevelTests
         { 0, "D W A S" },
         { 1, "W D S" },
         { 3, ">" },
-        { 6, "W D S" },
-        { 7, "A W D S" },
     };
 
     [Theory]
@@ -54,18 +55,5 @@ public sealed class ShippedLevelTests
         Assert.True(run.RunUntil(() => run.Events.Contains(EventNames.DisplayVictoryScreen), 400), "no victory");
         Assert.Equal(solution == ">" ? 0 : solution.Split(' ').Length, run.Game.ScoreCon!.NowShifts);
         Assert.Equal(4, run.Game.ScoreCon.CalcStarScore());
-    }
-
-    [Fact]
-    public void ShiftingRightAtTheStartOfLevelSixLeavesTheWorld()
-    {
-        using var run = GameplayHarness.Open(0, 6);
-        run.RunUntilState<NarrativeState>(10);
-        run.RunSeconds(2.1f);
-        run.Press(Key.Enter);
-        run.RunUntilState<PlayState>(300);
-        run.Press(Key.D);
-        Assert.True(run.RunUntil(() => run.Events.Contains(EventNames.Dead), 400));
-        Assert.Equal("Space", run.Game.killer);
     }
 }
