@@ -1,3 +1,4 @@
+using Tilt.Game.Core;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.UI;
@@ -22,12 +23,7 @@ public sealed class SwipeDotController : Behaviour
     public void Init()
     {
         Find();
-        for (var i = Transform.ChildCount - 1; i >= 0; i--)
-        {
-            var old = Transform.GetChild(i).Owner;
-            old.Transform.SetParent(null, false);
-            SceneObject.Destroy(old);
-        }
+        UiChildren.ClearNow(Transform);
 
         allDots.Clear();
         var pages = contentParent?.ChildCount ?? 0;

@@ -49,12 +49,7 @@ public sealed class ChapterScrollBar : Behaviour
             return;
         }
 
-        for (var i = contentParent.ChildCount - 1; i >= 0; i--)
-        {
-            var old = contentParent.GetChild(i).Owner;
-            old.Transform.SetParent(null, false);
-            SceneObject.Destroy(old);
-        }
+        UiChildren.ClearNow(contentParent);
 
         availableChapters.Clear();
         var challenge = DataController.Instance?.InChallengeMode ?? false;

@@ -33,12 +33,7 @@ public sealed class UIChaperScrollSideBar : Behaviour
             return;
         }
 
-        for (var i = contentParent.ChildCount - 1; i >= 0; i--)
-        {
-            var old = contentParent.GetChild(i).Owner;
-            old.Transform.SetParent(null, false);
-            SceneObject.Destroy(old);
-        }
+        UiChildren.ClearNow(contentParent);
 
         foreach (var c in ChapterTitles.Listed(DataController.Instance?.InChallengeMode ?? false))
         {

@@ -1,3 +1,4 @@
+using Tilt.Game.Core;
 using Tilt.Game.Data;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.UI;
@@ -42,13 +43,7 @@ public sealed class LevelInfoController : Behaviour
             return;
         }
 
-        for (var i = contentParent.ChildCount - 1; i >= 0; i--)
-        {
-            // Gone at once, so the new pages count from 0 in this frame.
-            var old = contentParent.GetChild(i).Owner;
-            old.Transform.SetParent(null, false);
-            SceneObject.Destroy(old);
-        }
+        UiChildren.ClearNow(contentParent);
 
         chapter = chapterNum;
         var normals = chapterNum < data.NumNormLevelsByChapter.Length ? data.NumNormLevelsByChapter[chapterNum] : 0;

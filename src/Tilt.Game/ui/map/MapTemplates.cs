@@ -20,7 +20,7 @@ public static class MapTemplates
         FocusFrame.Add(image.Owner.GetComponent<Button>()!);
         image.RectTransform.SizeDelta = NODE_SIZE;
         var text = MenuKit.Text(image.Transform, "Text", string.Empty, 60f, true);
-        text.Color = MenuKit.DARK_INK;
+        text.Color = MenuKit.INK;
         text.RectTransform.Stretch();
         var mark = MenuKit.Box(image.Transform, "CollectibleIndicator", new Color(0.3f, 0.35f, 0.45f, 1f), MenuArt.Load(MapIcons.Entry(MapIcons.COLLECTIBLE_FOUND)));
         MenuKit.Place(mark, MenuKit.TOP_RIGHT, new Vector2(-8f, -8f), new Vector2(54f, 54f));

@@ -38,9 +38,9 @@ public static class OptionButtonTemplate
             edge.OffsetMax *= 5f;
         }
 
-        option.icon = MenuKit.Box(option.button.Transform, "Icon", MenuKit.DARK_INK);
+        option.icon = MenuKit.Box(option.button.Transform, "Icon", MenuKit.INK);
         option.icon.PreserveAspect = true;
-        option.icon.RectTransform.Stretch(150f, 150f, 150f, 150f);
+        option.icon.RectTransform.Stretch(210f, 210f, 210f, 210f);
 
         option.nametags[0] = Tag(root.Transform, "NameTagTop", new Vector2(0f, (SIZE / 2f) + 160f), out option.labels[0]);
         option.nametags[1] = Tag(root.Transform, "NameTagBottom", new Vector2(0f, -(SIZE / 2f) - 160f), out option.labels[1]);

@@ -46,16 +46,20 @@ public static class MenuPainter
         Style.Outline(canvas, disc, Palette.Ink, 0.05f);
     });
 
-    /// <summary>A map node: a light medallion with a ring, tinted by its state.</summary>
+    /// <summary>
+    /// A map node: a dark medallion in a light ring. The ring takes the node's tint (teal, or cyan
+    /// for a top rating) while the dark centre keeps its light label readable in any tint.
+    /// </summary>
     public static Sprite Node() => Mark("MapNode", canvas =>
     {
         using var disc = Style.Circle(new Vector2(0.5f, 0.5f), 0.44f);
         Style.SoftShadow(canvas, disc, 0.04f, 0.5f);
-        using var fill = Style.TopLit(0.06f, 0.94f, Color.White, Color.FromHex("#B8C6D6"));
-        canvas.DrawPath(disc, fill);
-        using var ring = Style.Circle(new Vector2(0.5f, 0.5f), 0.34f);
-        using var ringPaint = Style.Stroke(new Color(0.1f, 0.14f, 0.2f, 0.35f), 0.03f);
-        canvas.DrawPath(ring, ringPaint);
+        using var ring = Style.TopLit(0.06f, 0.94f, Color.White, Color.FromHex("#C4D0DE"));
+        canvas.DrawPath(disc, ring);
+        using var centre = Style.Circle(new Vector2(0.5f, 0.5f), 0.33f);
+        using var inside = Style.TopLit(0.17f, 0.83f, Color.FromHex("#2B3B55"), Color.FromHex("#121A29"));
+        canvas.DrawPath(centre, inside);
+        Style.Outline(canvas, centre, Palette.Ink, 0.03f);
         Style.Outline(canvas, disc, Palette.Ink, 0.05f);
     });
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilt.Game.Board;
 using Tilt.Game.Flow;
 using Tilt.Game.Mechanisms.Crates;
 using Tilt.Game.Mechanisms.Glass;
@@ -42,6 +43,31 @@ public sealed class GlassAndCratesPlayTests
         Assert.False(crate.OnMagnet);
         Assert.True(crate.myCollider.Enabled);
         Assert.True(run.RunUntil(() => crate.IsDestroyed || crate.Transform.Position.Y < -3f, 200));
+    }
+
+    [Fact]
+    public void AfterGravityTurnsEastTheLineStandsOutPastTheCrateOnTheWestFaceAndTheRobotLandingOnThatCrateCracksTheGlass()
+    {
+        // A glass block standing on the floor at world x 0 … 1, a crate resting against its west face, the robot further west.
+        var board = TestBoards.Layout(Directions.South,
+            TestBoards.Tile(-4, -3, 8, 1, "Sprites/Tiles/floor_1"),
+            TestBoards.Tile(-4, 5, 8, 1, "Sprites/Tiles/floor_3"),
+            TestBoards.Tile(-4, -2, 1, 7, "Sprites/Tiles/floor_2"),
+            TestBoards.Tile(3, -2, 1, 7, "Sprites/Tiles/floor_4"),
+            TestBoards.Piece("EntranceGate", -3, -2),
+            TestBoards.Piece("GlassFloor", 0, -2),
+            TestBoards.Piece("SteelCrate", -1, -2));
+        using var run = LevelScript.Ready(board);
+        var glass = SceneObject.FindObjectOfType<GlassFloor>()!;
+        Assert.False(glass.hasCrate);
+        run.Press(Key.D);
+        Assert.Equal(-1.1f, glass.edgeTrigger!.Points[0].X, 3);
+        Assert.True(glass.hasCrate);
+        Assert.Equal(0, glass.count);
+        Assert.True(run.RunUntilState<CooldownState>(300));
+        Assert.Equal(1, glass.count);
+        Assert.NotNull(glass.pc);
+        Assert.Equal(-1.4f, run.At().X, 2);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilt.Game.Board;
+using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
 using Tilt.Game.Mechanisms.Crates;
@@ -79,6 +80,20 @@ public sealed class MagnetPlayTests
         Assert.False(player.onMagnet);
         run.Step(10);
         Assert.False(player.onMagnet);
+    }
+
+    [Fact]
+    public void FallingIntoThePlatesSlowZoneHalvesTheFallAndOnThePlateTheWalkIsHalved()
+    {
+        using var run = LevelScript.Ready(MountBoards.Room([], MountBoards.Magnet(-3, 4, Directions.South, width: 2)));
+        var player = run.Player();
+        run.Press(Key.W);
+        Assert.True(run.RunUntil(() => player.magSlow, 300));
+        Assert.False(player.grounded);
+        Assert.Equal(5.5f * player.gravityModifier * player.magnetVelocityMod, player.velocity.Length(), 3);
+        Assert.True(run.Events.Contains(EventNames.PlayerOnMagnetSlow));
+        Assert.True(run.RunUntil(() => player.onMagnet, 120));
+        Assert.Equal(PlayerController.SPEED * player.magnetSpeedMod, player._speed);
     }
 
     [Fact]
