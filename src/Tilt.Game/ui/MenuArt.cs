@@ -26,6 +26,9 @@ public static class MenuArt
     public const string GRID_ICON = ICONS + "Grid";
     public const string INVERT_ICON = ICONS + "Invert";
 
+    /// <summary>Level slots per chapter that get a painted teaser (those without a layout show none).</summary>
+    public const int TEASER_LEVELS = 30;
+
     /// <summary>The chapters' map pictures by the names the content gives them, in chapter order.</summary>
     public static readonly string[] MAP_IMAGES = ["Prologue", "Foundry", "MagnetWorks", "Beacon"];
 
@@ -46,6 +49,7 @@ public static class MenuArt
         GameArt.AddPainted(library, GRID_ICON, IconPainter.Grid);
         GameArt.AddPainted(library, INVERT_ICON, IconPainter.Invert);
         GameArt.AddPainted(library, LOGO, TitlePainter.Logo);
+        TeaserPainter.Register(library, MAP_IMAGES.Length, TEASER_LEVELS);
         for (var c = 0; c < MAP_IMAGES.Length; c++)
         {
             var chapter = c;

@@ -180,6 +180,13 @@ public sealed class MapTests : IDisposable
     }
 
     [Fact]
+    public void ALevelWithALayoutHasAPaintedTeaserAndOneWithoutHasNone()
+    {
+        Assert.NotNull(game.Engine.Resources.TryLoad<Sprite>("Sprites/UI/Map/LevelTeasers/Chapter0/0"));
+        Assert.Null(game.Engine.Resources.TryLoad<Sprite>("Sprites/UI/Map/LevelTeasers/Chapter3/9"));
+    }
+
+    [Fact]
     public void ALevelWindowIsTitledByChapterAndNumber()
     {
         Assert.Equal("P-3:Lift", UILevelInfoWindowData.Title(0, 2, 8, "Lift"));

@@ -14,7 +14,7 @@ namespace Tilt.Game.UI.Map;
 /// </summary>
 public sealed class UILevelInfoWindowData : Behaviour
 {
-    public const string TEASER_PATH = "Sprites/UI/Map/LevelTeasers/Chapter{0}/{1}";
+    public const string TEASER_PATH = Painting.TeaserPainter.PATH;
 
     public MapController? mc;
     public SceneObject? scoreParent;

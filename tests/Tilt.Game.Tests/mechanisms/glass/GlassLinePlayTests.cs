@@ -64,6 +64,27 @@ public sealed class GlassLinePlayTests
         Assert.InRange(second, 30, 42);
     }
 
+    [Fact]
+    public void GlassInTheCollectiblesCellShowsWhatIsInside()
+    {
+        using var run = LevelScript.Ready(TestBoards.Layout(Directions.South,
+            TestBoards.Tile(-4, -3, 8, 1, "Sprites/Tiles/floor_1"),
+            TestBoards.Tile(-4, 5, 8, 1, "Sprites/Tiles/floor_3"),
+            TestBoards.Tile(-4, -2, 1, 7, "Sprites/Tiles/floor_2"),
+            TestBoards.Tile(3, -2, 1, 7, "Sprites/Tiles/floor_4"),
+            TestBoards.Piece("EntranceGate", -3, -2),
+            TestBoards.Piece("VictoryGate", 2, -2),
+            TestBoards.Piece("Collectible", 0, 1),
+            TestBoards.Piece("GlassFloor", 0, 1),
+            TestBoards.Piece("GlassFloor", 1, 1)));
+        var glasses = Glasses();
+        var holding = glasses.Single(g => g.Transform.LocalPosition.X == 0f);
+        var empty = glasses.Single(g => g.Transform.LocalPosition.X == 1f);
+        Assert.Same(holding.sprites[GlassLooks.FILLED], holding.rend!.Sprite);
+        Assert.Same(holding.sprites[GlassLooks.FILLED_CRACKED], holding.crackedSprite);
+        Assert.Same(empty.sprites[0], empty.rend!.Sprite);
+    }
+
     private static List<GlassFloor> Glasses()
     {
         var found = new List<GlassFloor>();
