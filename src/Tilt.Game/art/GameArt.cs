@@ -32,6 +32,7 @@ public static class GameArt
         AddPainted(library, ArtPaths.REPULSION_FLAME, () => Pivoted(EffectPainter.RepulsionFlame(), new Vector2(0.5f, 0.75f), EffectPainter.PIXELS_PER_UNIT));
         AddPainted(library, ArtPaths.WHITE_BACKGROUND, () => Centred(EffectPainter.White(), 4f));
 
+        AddPainted(library, ScryMarkerPainter.PATH, ScryMarkerPainter.Paint);
         AddPainted(library, ParticlePainter.DUST, ParticlePainter.Dust);
         AddPainted(library, ParticlePainter.SPARK, ParticlePainter.Spark);
         RegisterScenery(library);

@@ -118,6 +118,7 @@ public sealed partial class PlayerController
             onMagnet = true;
             gravEnabled = false;
             onConveyor = false;
+            scryer?.EndIdle();
         }
         else
         {

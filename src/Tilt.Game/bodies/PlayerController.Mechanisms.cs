@@ -13,6 +13,7 @@ public sealed partial class PlayerController
         footstepClips = PlayerAudioClips.magneticFootstepClips;
         gravEnabled = false;
         magDir = storedDir;
+        scryer?.EndIdle();
     }
 
     /// <summary>Let go by a magnet: if its floor is not the world's, the robot falls and turns at once.</summary>

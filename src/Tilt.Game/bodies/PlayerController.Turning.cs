@@ -28,6 +28,7 @@ public sealed partial class PlayerController
             return;
         }
 
+        scryer?.EndIdle();
         velocity = Vector2.Zero;
         StopRoutine(lastRoutine);
         if (!gravEnabled)

@@ -38,6 +38,7 @@ public sealed partial class PlayerController
     /// </summary>
     public void InputMovement()
     {
+        scryer?.EndIdle();
         var floor = onMagnet ? magDir : Gravity;
         if (!grounded)
         {
@@ -92,6 +93,12 @@ public sealed partial class PlayerController
         if (spriteChild is not null)
         {
             spriteChild.LocalPosition = spriteIdlePos;
+        }
+
+        // On a magnet or a belt the robot is not really at rest, and a dead one needs no hint.
+        if (!onMagnet && !onConveyor && !deathFlag)
+        {
+            scryer?.BeginCountdown(Gravity);
         }
     }
 

@@ -28,6 +28,7 @@ public sealed partial class PlayerController : PhysicsBox2D
     public const float UNITS_DIFF_GRAV_ANIM = 0.1f;
     public const float TURN_SPEED = 0.05f;
     public const float SLOW_GRAV_START_MOD = 0.6f;
+    public const string SCRYER_NAME = "ScryerController";
 
     public readonly Vector3 spriteIdlePos = new(0f, 0.07f, 0f);
     public readonly PlayerRealigner realigner = new();
@@ -84,6 +85,7 @@ public sealed partial class PlayerController : PhysicsBox2D
     public bool onConveyor = true;
     public ConveyorData conveyorData;
     public RoutineHandle? lastRoutine;
+    public IScryer? scryer;
     public Vector2 gravBoundaryPos = new(6f, 11f);
     public Vector2 gravBoundaryNeg = new(-6f, -6f);
     public AudioSource? footstepsAudioSource;
@@ -153,6 +155,7 @@ public sealed partial class PlayerController : PhysicsBox2D
         collisionsChild = Transform.Find("Collisions");
         myCollider = collisionsChild?.Owner.GetComponent<BoxCollider>();
         rb2d = GetComponent<Body>();
+        scryer = SceneObject.Find(SCRYER_NAME)?.GetComponent<IScryer>();
         rend = spriteChild?.Owner.GetComponent<SpriteRenderer>();
         anim = spriteChild?.Owner.GetComponent<Animator>();
         landingCooldown = 0.25f;

@@ -71,6 +71,16 @@ public sealed class LevelBoardTests : IDisposable
         Assert.Equal(Vector3.Zero, pair.Transform.GetChild(0).Position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACollectibleFoundOnAnEarlierWinIsBuiltInItsEarnedLook(bool collected)
+    {
+        fixture.Board.SetUp();
+        var gem = fixture.Board.CreateTile(Vector3.Zero, Vector3.Zero, Vector2.One, "Collectible", new Vector3(0f, 0f, -10f), null, collected)!;
+        Assert.Equal(collected, gem.Transform.Find("Earned")!.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void APortalPairWithoutASecondPositionKeepsItsFirstEndAloneAndSaysSo()
     {

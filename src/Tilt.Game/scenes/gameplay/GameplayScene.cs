@@ -3,6 +3,7 @@ using Tilt.Game.Core;
 using Tilt.Game.Data;
 using Tilt.Game.Flow;
 using Tilt.Game.Guidance;
+using Tilt.Game.Guidance.Scry;
 using Tilt.Game.Input;
 using Tilt.Game.Mechanisms.Holders;
 using Tilt.Game.Presentation;
@@ -68,7 +69,7 @@ public static class GameplayScene
         new SceneObject("Fader").AddComponent<Fading>();
 
         // Found by name: the player's hint highlighter lives on the first, the pickup sound on the second.
-        _ = new SceneObject("ScryerController");
+        ScryerBuilder.Build(engine);
         new SceneObject("PickupAudio").AddComponent<AudioSource>();
     }
 }

@@ -125,6 +125,44 @@ public sealed class AttachableHolderTests : IDisposable
         Assert.NotSame(corner, Treads(north).Image!.Sprite);
     }
 
+    /// <summary>
+    /// Belts round the position whose key is (3, 4), one cell each: North stands at (3, 4), East at
+    /// (3, 5), South at (4, 5), West at (4, 4). Which belt turns the corner, and with what.
+    /// </summary>
+    [Theory]
+    [InlineData("NW", 'W', AttachableHolder.BELT_LEFT)]
+    [InlineData("SE", 'E', AttachableHolder.BELT_LEFT)]
+    [InlineData("SW", 'W', AttachableHolder.BELT_RIGHT)]
+    [InlineData("NEW", 'N', AttachableHolder.NONE)]
+    [InlineData("NSW", 'W', AttachableHolder.NONE)]
+    [InlineData("ESW", 'S', AttachableHolder.NONE)]
+    [InlineData("NESW", 'E', AttachableHolder.NONE)]
+    public void BeltsMeetingAtOnePositionGiveTheRightBeltTheRightAnimation(string faces, char turning, string animation)
+    {
+        var belts = faces.ToDictionary(f => f, f => Belt(f switch
+        {
+            'N' => new Vector3(3f, 4f, 0f),
+            'E' => new Vector3(3f, 5f, 0f),
+            'S' => new Vector3(4f, 5f, 0f),
+            _ => new Vector3(4f, 4f, 0f),
+        }, f switch
+        {
+            'N' => Directions.North,
+            'E' => Directions.East,
+            'S' => Directions.South,
+            _ => Directions.West,
+        }));
+
+        EventManager.TriggerEvent(EventNames.BoardSetupComplete);
+
+        Assert.Equal(animation, Treads(belts[turning]).AnimStateToPlay);
+        Assert.Equal(1, Treads(belts[turning]).Image!.SortingOrder);
+        if (faces == "NESW")
+        {
+            Assert.Equal(AttachableHolder.NONE, Treads(belts['W']).AnimStateToPlay);
+        }
+    }
+
     public void Dispose() => fixture.Dispose();
 
     private SceneObject Belt(Vector3 at, Directions side)
