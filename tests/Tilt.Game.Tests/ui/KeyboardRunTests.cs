@@ -56,9 +56,21 @@ public sealed class KeyboardRunTests : IDisposable
         Assert.NotNull(SceneObject.FindObjectOfType<GameController>());
         Assert.Equal((0, 0), (game.Data.ChapterNum, game.Data.LevelNum));
 
-        // Leaving a level for the map (the pause and victory screens' level-select action) opens it on that level.
-        game.Data.StartOnMap = true;
-        Game.Core.SceneLoader.Transition(DataController.MAP_SELECT_SCENE_INDEX);
+        // The story text goes with Enter; then Esc pauses and the pause menu's chapter map button
+        // (below resume and restart) goes back to the map.
+        var controller = SceneObject.FindObjectOfType<GameController>()!;
+        Assert.True(game.RunUntil(() =>
+        {
+            game.Press(Key.Enter, 10);
+            return controller.IsCurrentStateTypeOf<PlayState>();
+        }, 60));
+        game.Press(Key.Escape, 30);
+        Assert.True(game.RunUntil(() =>
+        {
+            game.Press(Key.Down);
+            return UiSystem.Of(game.Engine).Focused?.Name == "LevelSelect";
+        }, 6));
+        game.Press(Key.Enter);
         Assert.True(game.RunUntil(() => game.Scene == DataController.MAP_SELECT_SCENE_INDEX));
         game.Step(3);
         map = SceneObject.FindObjectOfType<MapController>()!;
