@@ -94,13 +94,13 @@ internal static class ContactSheet
     {
         using var light = new SKPaint { Color = new SKColor(92, 96, 106) };
         using var dark = new SKPaint { Color = new SKColor(72, 76, 86) };
-        const int Square = 12;
-        for (var y = area.Top; y < area.Bottom; y += Square)
+        const int square = 12;
+        for (var y = area.Top; y < area.Bottom; y += square)
         {
-            for (var x = area.Left; x < area.Right; x += Square)
+            for (var x = area.Left; x < area.Right; x += square)
             {
-                var odd = ((int)((x - area.Left) / Square) + (int)((y - area.Top) / Square)) % 2 == 1;
-                canvas.DrawRect(new SKRect(x, y, Math.Min(x + Square, area.Right), Math.Min(y + Square, area.Bottom)), odd ? dark : light);
+                var odd = ((int)((x - area.Left) / square) + (int)((y - area.Top) / square)) % 2 == 1;
+                canvas.DrawRect(new SKRect(x, y, Math.Min(x + square, area.Right), Math.Min(y + square, area.Bottom)), odd ? dark : light);
             }
         }
     }

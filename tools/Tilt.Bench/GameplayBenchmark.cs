@@ -1,15 +1,18 @@
 using System.Diagnostics;
+using Tilt.Game.Board;
 using Tilt.Game.Data;
 using Tilt.Game.Input;
 using Tilt.Game.Scenes;
 using Tilt.Game.Scenes.Gameplay;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Input;
+using Tilt.Runtime.Storage;
 
 namespace Tilt.Bench;
 
 /// <summary>
-/// A prologue level played headless by a replay: a minute of shifts up and down, walks and a
+/// A closed room with a ledge and the gate (GameplayBoard.json, played in prologue level 7's
+/// place) played headless by a replay: a minute of shifts up and down, walks and a
 /// quiet stretch at the end. Prints simulated game seconds per wall-clock second, as the window
 /// runs it and without drawing the world (as the level checker runs it), and the bytes
 /// allocated per frame, over the whole run and over the quiet stretch (which must be 0).
@@ -21,6 +24,7 @@ internal sealed class GameplayBenchmark : IBenchmark
     private const int CYCLES = 12;
     private const int QUIET_FRAMES = 600;
     private const int ROUNDS = 3;
+    private const string BOARD_FILE = "GameplayBoard.json";
 
     public string Name => "gameplay";
 
@@ -149,6 +153,11 @@ internal sealed class GameplayBenchmark : IBenchmark
             });
             GameScenes.Register(Engine);
             GameplayScene.Register(Engine.Scenes);
+
+            // The benchmark plays its own board in the level's place, so its figures compare over
+            // time while the shipped level is redesigned.
+            var board = LevelBoard.LayoutPath(CHAPTER, LEVEL);
+            Engine.Resources.Library.Register(board, new TextAsset(Path.GetFileName(board), File.ReadAllText(Path.Combine(AppContext.BaseDirectory, BOARD_FILE))));
             Engine.Scenes.LoadNow(StartupScene.INDEX);
             var data = DataController.Instance ?? throw new InvalidOperationException("The data service did not start.");
             if (!GameplayLauncher.StartLevel(data, CHAPTER, LEVEL))

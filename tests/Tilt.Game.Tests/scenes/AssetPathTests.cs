@@ -15,9 +15,9 @@ namespace Tilt.Game.Tests.Scenes;
 /// <summary>Every asset path the code, the tables and the content name is there to load.</summary>
 public sealed class AssetPathTests : IDisposable
 {
-    // Pictures whose pieces are still being painted by the pieces' own work (the belt sheet, the
-    // collectibles' sheets). Remove a name here once its art is registered.
-    private static readonly string[] Pending = ["Sprites/ConveyorBelt/belt_v2", "Sprites/Collectible/spirits", "Sprites/Collectible/spirit_missing"];
+    // The collectibles' picture sheets are still to be painted. Remove a name here once its art
+    // is registered.
+    private static readonly string[] Pending = ["Sprites/Collectible/spirits", "Sprites/Collectible/spirit_missing"];
 
     private static readonly string[] Roots = ["Sprites/", "Sounds/", "Prefabs/", "Backgrounds", "FaderImages/"];
     private readonly Engine engine = GameEngine.Create(TestEngine.ScratchFolder());

@@ -39,17 +39,17 @@ public static class BackdropPainter
     /// <summary>The chapter's whole scene in one portrait picture (1080 × 1920), sharp or blurred and dimmed.</summary>
     public static Sprite Title(string name, ChapterPalette palette, bool blurred)
     {
-        const float Ppu = 120f;
-        var texture = Painter.Paint(name + (blurred ? "_blur" : string.Empty), 9f, 16f, Ppu, c => Composite(c, palette, 9f, 16f, blurred ? 0.25f : 0f, blurred ? 0.35f : 0f));
-        return Painter.ToSprite(texture, new Vector2(0.5f, 0.5f), Ppu);
+        const float pixelsPerUnit = 120f;
+        var texture = Painter.Paint(name + (blurred ? "_blur" : string.Empty), 9f, 16f, pixelsPerUnit, c => Composite(c, palette, 9f, 16f, blurred ? 0.25f : 0f, blurred ? 0.35f : 0f));
+        return Painter.ToSprite(texture, new Vector2(0.5f, 0.5f), pixelsPerUnit);
     }
 
     /// <summary>The backdrop for the bars beside the portrait view: the scene, blurred and darkened.</summary>
     public static Sprite Side(ChapterPalette palette)
     {
-        const float Ppu = 24f;
-        var texture = Painter.Paint(palette.Name + "_Side", 9f, 16f, Ppu, c => Composite(c, palette, 9f, 16f, 0.35f, 0.45f));
-        return Painter.ToSprite(texture, new Vector2(0.5f, 0.5f), Ppu);
+        const float pixelsPerUnit = 24f;
+        var texture = Painter.Paint(palette.Name + "_Side", 9f, 16f, pixelsPerUnit, c => Composite(c, palette, 9f, 16f, 0.35f, 0.45f));
+        return Painter.ToSprite(texture, new Vector2(0.5f, 0.5f), pixelsPerUnit);
     }
 
     public static void Draw(SKCanvas c, ChapterPalette palette, string layer)

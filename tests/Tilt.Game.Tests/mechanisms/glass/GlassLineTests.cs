@@ -60,9 +60,9 @@ public sealed class GlassLineTests : IDisposable
     public void CountsTheCratesThatHaveJustEntered(string hits, int expected)
         => Assert.Equal(expected, GlassLine.EnteredCrates(Hits(hits), CRATES));
 
-    private static RaycastHit[] Hits(string spec)
+    private static RaycastHit[] Hits(string layout)
     {
-        var parts = spec.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var parts = layout.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var hits = new RaycastHit[parts.Length];
         for (var i = 0; i < parts.Length; i++)
         {
