@@ -28,6 +28,7 @@ public static class GameAssets
         UiArtLibrary.Register(library);
         MenuArt.Register(library);
         Input.SwipeZoneTemplate.Register(library);
+        Input.TouchVisuals.Register(library);
         TutorialRunnerTemplate.Register(library);
         foreach (var name in GameScenes.FontNames)
         {

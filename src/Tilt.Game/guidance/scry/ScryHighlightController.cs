@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Tilt.Game.Bodies;
 using Tilt.Game.Board;
+using Tilt.Game.Bodies;
 using Tilt.Game.Core;
 using Tilt.Game.Data;
 using Tilt.Game.Flow;

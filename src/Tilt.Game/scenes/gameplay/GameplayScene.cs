@@ -61,6 +61,7 @@ public static class GameplayScene
         var input = new SceneObject("InputController");
         input.AddComponent<InputController>();
         input.AddComponent<SwipeZoneController>();
+        TouchVisuals.Build(engine);
         new SceneObject("TooltipController").AddComponent<TooltipController>().Init(DataController.Instance?.ChapterNum ?? 0);
 
         var narrative = NarrativeScreen.Build();
