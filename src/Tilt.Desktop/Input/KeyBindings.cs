@@ -27,6 +27,7 @@ internal static class KeyBindings
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.PageUp, Key.PageUp),
         (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Z, Key.Z),
     ];
 
     public static readonly (GamepadButton Source, Key Target)[] Gamepad =
@@ -42,6 +43,8 @@ internal static class KeyBindings
         (GamepadButton.MiddleRight, Key.GamepadStart),
         (GamepadButton.LeftTrigger1, Key.GamepadShoulderLeft),
         (GamepadButton.RightTrigger1, Key.GamepadShoulderRight),
+        (GamepadButton.MiddleLeft, Key.GamepadBack),
+        (GamepadButton.LeftTrigger2, Key.GamepadTriggerLeft),
     ];
 
     /// <summary>How far the stick must lean before it counts as a direction.</summary>

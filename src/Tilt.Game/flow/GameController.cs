@@ -97,6 +97,7 @@ public sealed class GameController : StateMachine
         instance = this;
         loading = true;
         levelBoard = levelBoardObject?.GetComponent<LevelBoard>();
+        LevelTape.SceneBuilt(Engine);
     }
 
     public override void OnStart()
@@ -130,6 +131,7 @@ public sealed class GameController : StateMachine
         if (instance == this)
         {
             instance = null;
+            LevelTape.SceneGone(Engine);
         }
     }
 

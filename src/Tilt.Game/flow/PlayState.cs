@@ -93,6 +93,7 @@ public sealed class PlayState : GameplayState
         playerDidShift = true;
         owner.ChangeState<GravTransitionState>();
         scoreCon?.DeltaShifts(1);
+        LevelTape.For(owner.Engine)?.NoteShift();
         EventManager.TriggerEvent(EventNames.CrateOnGravInput);
         EventManager.TriggerEvent(EventNames.GlassOnGravInput);
     }

@@ -8,7 +8,7 @@ namespace Tilt.Game.Input;
 /// <summary>
 /// The keyboard and gamepad, read under the same rules as the touch: arrows (or the stick) walk
 /// along the floor's walking axis, W A S D shift up, left, down and right, Esc (or Start) pauses
-/// and goes back, Enter confirms. R (or the left shoulder) restarts through the level's screens,
+/// and goes back, Enter confirms, Z or Backspace (or Back, or the left trigger) takes the last shift back. R (or the left shoulder) restarts through the level's screens,
 /// which know whether a restart is allowed and what it must save. The first levels' tutorial
 /// filter lets through only what a touch would get through.
 /// <para>
@@ -35,6 +35,11 @@ internal sealed class DesktopControls
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart))
         {
             EventManager.TriggerEvent(EventNames.Pause);
+        }
+
+        if (LevelTape.UndoKeys.Any(input.GetKeyDown))
+        {
+            LevelTape.For(Tilt.Runtime.Core.Engine.Current)?.RequestUndo();
         }
 
         var faceButtonsShift = FaceButtonsShift(game);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tilt.Game.Flow;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Input;
 
@@ -21,6 +22,9 @@ public sealed class InputRecorder : IInputSink, IDisposable
     private float lastStep = float.NaN;
     private bool finished;
 
+    // Lines wait here until the record is finished: taking a shift back drops the frames it undid.
+    private readonly List<(int Frame, string Text)> lines = new();
+
     // Hosts feed every key's state every frame; only changes are worth a line.
     private readonly bool[] keyHeld = new bool[Enum.GetValues<Key>().Length];
 
@@ -35,6 +39,8 @@ public sealed class InputRecorder : IInputSink, IDisposable
         {
             writer.WriteLine("level " + level);
         }
+
+        LevelTape.Rewound += OnRewound;
     }
 
     public static InputRecorder ToFile(Engine engine, string path, string? level)
@@ -101,6 +107,13 @@ public sealed class InputRecorder : IInputSink, IDisposable
         }
 
         finished = true;
+        LevelTape.Rewound -= OnRewound;
+        foreach (var (_, text) in lines)
+        {
+            writer.WriteLine(text);
+        }
+
+        lines.Clear();
         writer.WriteLine($"{engine.Clock.FrameCount} end");
         writer.Flush();
     }
@@ -114,7 +127,26 @@ public sealed class InputRecorder : IInputSink, IDisposable
         }
     }
 
-    private void Line(string entry) => writer.WriteLine(NextFrame.ToString(CultureInfo.InvariantCulture) + " " + entry);
+    private void Line(string entry) => lines.Add((NextFrame, NextFrame.ToString(CultureInfo.InvariantCulture) + " " + entry));
+
+    /// <summary>
+    /// The run went back to <paramref name="frame"/>: what was recorded after it is dropped, and the
+    /// record takes up the input the engine holds now, so a replay shows what the screen shows.
+    /// </summary>
+    private void OnRewound(Engine rewound, int frame)
+    {
+        if (rewound != engine || finished)
+        {
+            return;
+        }
+
+        lines.RemoveAll(line => line.Frame > frame);
+        var fed = engine.Input.Fed();
+        Array.Copy(fed.RawKeys, keyHeld, keyHeld.Length);
+        pointerDown = fed.RawDown;
+        pointerAt = fed.RawPosition;
+        lastStep = float.NaN;
+    }
 
     private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 }

@@ -52,4 +52,21 @@ public sealed class Clock
     }
 
     internal void AdvanceFixed() => FixedTime += FixedDeltaTime;
+
+    /// <summary>Everything the clock holds now, so a re-run from here ticks exactly as the first run did.</summary>
+    public ClockMark Mark() => new(timeScale, frameDelta, frameTime, UnscaledDeltaTime, UnscaledTime, FixedTime, FixedDeltaTime, FrameCount, Accumulator);
+
+    /// <summary>Puts the clock back where <see cref="Mark"/> found it.</summary>
+    public void Restore(ClockMark mark)
+    {
+        timeScale = mark.TimeScale;
+        frameDelta = mark.FrameDelta;
+        frameTime = mark.FrameTime;
+        UnscaledDeltaTime = mark.UnscaledDeltaTime;
+        UnscaledTime = mark.UnscaledTime;
+        FixedTime = mark.FixedTime;
+        FixedDeltaTime = mark.FixedDeltaTime;
+        FrameCount = mark.FrameCount;
+        Accumulator = mark.Accumulator;
+    }
 }

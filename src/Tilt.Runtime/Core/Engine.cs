@@ -107,6 +107,18 @@ public sealed class Engine
     /// <summary>Asks the host to end the run once this frame is over (its preferences are written at the frame's end as usual).</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Called first thing in every frame with the frame's step, before the input is read.</summary>
+    public Action<float>? FrameStarting { get; set; }
+
+    /// <summary>Called last thing in every frame; the frame is complete, so it may run frames of its own.</summary>
+    public Action? FrameEnded { get; set; }
+
+    /// <summary>
+    /// Set while frames run that nobody sees (a level played again up to a point): they build no
+    /// drawing.
+    /// </summary>
+    public bool Unseen { get; set; }
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void Step(float realDeltaSeconds)
     {
@@ -115,6 +127,8 @@ public sealed class Engine
         {
             realDeltaSeconds = 0f;
         }
+
+        FrameStarting?.Invoke(realDeltaSeconds);
 
         Clock.BeginFrame(realDeltaSeconds);
         Input.Advance();
@@ -131,11 +145,16 @@ public sealed class Engine
         Routines.ResumeFrame();
         Lifecycle.RunLateFrame();
         Audio.Update();
-        BuildDrawList();
+        if (!Unseen)
+        {
+            BuildDrawList();
+        }
+
         Routines.ResumeEndOfFrame();
         Objects.ProcessDestroys();
         Scenes.ProcessPendingLoad();
         Preferences.SaveIfChanged();
+        FrameEnded?.Invoke();
     }
 
     /// <summary>Rejects a non-finite position before it can reach the world, naming the object.</summary>

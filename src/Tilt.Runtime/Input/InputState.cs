@@ -159,4 +159,58 @@ public sealed class InputState : IInputSink
         pointerWasDown = rawDown;
         lastPosition = rawPosition;
     }
+
+    /// <summary>A copy of everything this input holds, fed and read, so a re-run can start from it.</summary>
+    public InputMark Mark() => new(
+        (bool[])held.Clone(), (bool[])heldBefore.Clone(), (bool[])rawKeys.Clone(), (bool[])pressedSinceLastFrame.Clone(), (bool[])consumed.Clone(),
+        rawDown, rawPosition, rawScroll, pointerWasDown, lastPosition, touch, touchActive, PointerPosition, PointerPressedThisFrame, PointerReleasedThisFrame, ScrollDelta, PointerClaimedByUi);
+
+    /// <summary>Puts the input back where <see cref="Mark"/> found it.</summary>
+    public void Restore(InputMark mark)
+    {
+        Array.Copy(mark.Held, held, held.Length);
+        Array.Copy(mark.HeldBefore, heldBefore, held.Length);
+        Array.Copy(mark.RawKeys, rawKeys, held.Length);
+        Array.Copy(mark.Pressed, pressedSinceLastFrame, held.Length);
+        Array.Copy(mark.Consumed, consumed, held.Length);
+        rawDown = mark.RawDown;
+        rawPosition = mark.RawPosition;
+        rawScroll = mark.RawScroll;
+        pointerWasDown = mark.PointerWasDown;
+        lastPosition = mark.LastPosition;
+        touch = mark.Touch;
+        touchActive = mark.TouchActive;
+        PointerPosition = mark.PointerPosition;
+        PointerPressedThisFrame = mark.PointerPressed;
+        PointerReleasedThisFrame = mark.PointerReleased;
+        ScrollDelta = mark.ScrollDelta;
+        PointerClaimedByUi = mark.ClaimedByUi;
+    }
+
+    /// <summary>What has been fed since the last frame was read: the keys held, the presses, the pointer and the scroll.</summary>
+    public FedInput Fed() => new((bool[])rawKeys.Clone(), (bool[])pressedSinceLastFrame.Clone(), rawDown, rawPosition, rawScroll);
+
+    /// <summary>Whether <paramref name="other"/> holds the same fed input as now (so a recording can share one copy).</summary>
+    public bool FedEquals(FedInput other)
+        => other.RawDown == rawDown && other.RawPosition == rawPosition && other.RawScroll == rawScroll
+            && other.RawKeys.AsSpan().SequenceEqual(rawKeys) && other.Pressed.AsSpan().SequenceEqual(pressedSinceLastFrame);
+
+    /// <summary>Feeds exactly <paramref name="fed"/> in place of whatever was fed since the last frame.</summary>
+    public void Feed(FedInput fed)
+    {
+        Array.Copy(fed.RawKeys, rawKeys, rawKeys.Length);
+        Array.Copy(fed.Pressed, pressedSinceLastFrame, rawKeys.Length);
+        rawDown = fed.RawDown;
+        rawPosition = fed.RawPosition;
+        rawScroll = fed.RawScroll;
+    }
+
+    /// <summary>Marks a key as held since before this frame, so holding it on is no new press.</summary>
+    public void HoldWithoutPress(Key key)
+    {
+        held[(int)key] = true;
+        heldBefore[(int)key] = true;
+        rawKeys[(int)key] = true;
+        pressedSinceLastFrame[(int)key] = false;
+    }
 }

@@ -35,4 +35,7 @@ public enum Key
     // Added after the rest, so recorded key numbers keep their meaning.
     PageUp,
     PageDown,
+    Z,
+    GamepadBack,
+    GamepadTriggerLeft,
 }
