@@ -37,7 +37,7 @@ internal sealed class DesktopControls
             EventManager.TriggerEvent(EventNames.Pause);
         }
 
-        if (LevelTape.UndoKeys.Any(input.GetKeyDown))
+        if (UndoPressed(input))
         {
             LevelTape.For(Tilt.Runtime.Core.Engine.Current)?.RequestUndo();
         }
@@ -52,6 +52,20 @@ internal sealed class DesktopControls
         {
             EventManager.TriggerEvent(EventNames.Cancel);
         }
+    }
+
+    // A loop, not a query: this runs every frame and must not allocate.
+    private static bool UndoPressed(InputState input)
+    {
+        foreach (var key in LevelTape.UndoKeys)
+        {
+            if (input.GetKeyDown(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
