@@ -117,4 +117,16 @@ public sealed class ScryHighlightTests
         Assert.True(Scryer().Showing);
         Assert.Equal(shown ? 3 : 0, Shown().Count);
     }
+
+    [Fact]
+    public void AMarkerArrayOfTheWrongLengthIsReportedOnItsFirstFrame()
+    {
+        var engine = TestEngine.Create();
+        engine.MakeCurrent();
+        var scryer = new SceneObject("ScryerController").AddComponent<ScryHighlightController>();
+        scryer.scryHighlights = [new SceneObject("A"), new SceneObject("B")];
+        engine.Frames(1);
+        Assert.True(engine.Log.Contains(ScryHighlightController.COUNT_ERROR));
+        Assert.Equal(4, scryer.numDirections);
+    }
 }
