@@ -15,10 +15,6 @@ namespace Tilt.Game.Tests.Scenes;
 /// <summary>Every asset path the code, the tables and the content name is there to load.</summary>
 public sealed class AssetPathTests : IDisposable
 {
-    // The collectibles' picture sheets are still to be painted. Remove a name here once its art
-    // is registered.
-    private static readonly string[] Pending = ["Sprites/Collectible/spirits", "Sprites/Collectible/spirit_missing"];
-
     private static readonly string[] Roots = ["Sprites/", "Sounds/", "Prefabs/", "Backgrounds", "FaderImages/"];
     private readonly Engine engine = GameEngine.Create(TestEngine.ScratchFolder());
 
@@ -27,7 +23,7 @@ public sealed class AssetPathTests : IDisposable
     {
         // A constant may also be a folder or a sheet's base name: then something must lie under it.
         var all = engine.Resources.Library.Paths.ToList();
-        var missing = CodePaths().Except(Pending).Where(p => !Resolves(p) && !all.Any(a => a.StartsWith(p + "/", StringComparison.Ordinal) || a.StartsWith(p + "_", StringComparison.Ordinal))).ToList();
+        var missing = CodePaths().Where(p => !Resolves(p) && !all.Any(a => a.StartsWith(p + "/", StringComparison.Ordinal) || a.StartsWith(p + "_", StringComparison.Ordinal))).ToList();
         Assert.True(missing.Count == 0, "Not found: " + string.Join(", ", missing));
     }
 
