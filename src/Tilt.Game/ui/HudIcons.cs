@@ -68,6 +68,20 @@ public static class HudIcons
         => Painter.PaintSprite("UI/" + name, 1f, 1f, PIXELS_PER_UNIT, new Vector2(0.5f, 0.5f), draw);
 
     /// <summary>Fills a shape (taking it over) top-lit, with its shadow and ink line.</summary>
+    /// <summary>A closed outline through the points in order (the path goes to the caller, which disposes it).</summary>
+    private static SKPath Polygon(params (float X, float Y)[] points)
+    {
+        var path = new SKPath();
+        path.MoveTo(points[0].X, points[0].Y);
+        for (var i = 1; i < points.Length; i++)
+        {
+            path.LineTo(points[i].X, points[i].Y);
+        }
+
+        path.Close();
+        return path;
+    }
+
     private static void Filled(SKCanvas canvas, SKPath path, Color? light = null, Color? dark = null)
     {
         using (path)
@@ -101,40 +115,19 @@ public static class HudIcons
         c.DrawPath(outline, ink);
         using var light = Style.Fill(Light);
         c.DrawPath(face, light);
-        var head = new SKPath();
-        head.MoveTo(0.86f, 0.84f);
-        head.LineTo(0.9f, 0.48f);
-        head.LineTo(0.56f, 0.62f);
-        head.Close();
+        var head = Polygon((0.86f, 0.84f), (0.9f, 0.48f), (0.56f, 0.62f));
         Filled(c, head);
     }
 
     private static void Arrow(SKCanvas c)
     {
-        var arrow = new SKPath();
-        arrow.MoveTo(0.5f, 0.92f);
-        arrow.LineTo(0.9f, 0.5f);
-        arrow.LineTo(0.64f, 0.5f);
-        arrow.LineTo(0.64f, 0.1f);
-        arrow.LineTo(0.36f, 0.1f);
-        arrow.LineTo(0.36f, 0.5f);
-        arrow.LineTo(0.1f, 0.5f);
-        arrow.Close();
+        var arrow = Polygon((0.5f, 0.92f), (0.9f, 0.5f), (0.64f, 0.5f), (0.64f, 0.1f), (0.36f, 0.1f), (0.36f, 0.5f), (0.1f, 0.5f));
         Filled(c, arrow);
     }
 
     private static void Map(SKCanvas c)
     {
-        var map = new SKPath();
-        map.MoveTo(0.1f, 0.2f);
-        map.LineTo(0.36f, 0.12f);
-        map.LineTo(0.64f, 0.22f);
-        map.LineTo(0.9f, 0.14f);
-        map.LineTo(0.9f, 0.8f);
-        map.LineTo(0.64f, 0.88f);
-        map.LineTo(0.36f, 0.78f);
-        map.LineTo(0.1f, 0.86f);
-        map.Close();
+        var map = Polygon((0.1f, 0.2f), (0.36f, 0.12f), (0.64f, 0.22f), (0.9f, 0.14f), (0.9f, 0.8f), (0.64f, 0.88f), (0.36f, 0.78f), (0.1f, 0.86f));
         Filled(c, map);
         using var fold = Style.Stroke(Palette.Ink, Style.LINE_FINE * 1.5f);
         c.DrawLine(0.36f, 0.14f, 0.36f, 0.78f, fold);
@@ -143,35 +136,19 @@ public static class HudIcons
 
     private static void Home(SKCanvas c)
     {
-        var house = new SKPath();
-        house.MoveTo(0.5f, 0.9f);
-        house.LineTo(0.9f, 0.52f);
-        house.LineTo(0.78f, 0.52f);
-        house.LineTo(0.78f, 0.12f);
-        house.LineTo(0.22f, 0.12f);
-        house.LineTo(0.22f, 0.52f);
-        house.LineTo(0.1f, 0.52f);
-        house.Close();
+        var house = Polygon((0.5f, 0.9f), (0.9f, 0.52f), (0.78f, 0.52f), (0.78f, 0.12f), (0.22f, 0.12f), (0.22f, 0.52f), (0.1f, 0.52f));
         Filled(c, house);
     }
 
     private static void Play(SKCanvas c)
     {
-        var play = new SKPath();
-        play.MoveTo(0.28f, 0.14f);
-        play.LineTo(0.86f, 0.5f);
-        play.LineTo(0.28f, 0.86f);
-        play.Close();
+        var play = Polygon((0.28f, 0.14f), (0.86f, 0.5f), (0.28f, 0.86f));
         Filled(c, play);
     }
 
     private static void Next(SKCanvas c)
     {
-        var next = new SKPath();
-        next.MoveTo(0.16f, 0.16f);
-        next.LineTo(0.66f, 0.5f);
-        next.LineTo(0.16f, 0.84f);
-        next.Close();
+        var next = Polygon((0.16f, 0.16f), (0.66f, 0.5f), (0.16f, 0.84f));
         next.AddRoundRect(new SKRect(0.7f, 0.16f, 0.84f, 0.84f), 0.04f, 0.04f);
         Filled(c, next);
     }
@@ -179,15 +156,7 @@ public static class HudIcons
     private static void TopRating(SKCanvas c)
     {
         // A crown: the mark of a run within the strictest goal.
-        var crown = new SKPath();
-        crown.MoveTo(0.12f, 0.2f);
-        crown.LineTo(0.08f, 0.74f);
-        crown.LineTo(0.32f, 0.52f);
-        crown.LineTo(0.5f, 0.86f);
-        crown.LineTo(0.68f, 0.52f);
-        crown.LineTo(0.92f, 0.74f);
-        crown.LineTo(0.88f, 0.2f);
-        crown.Close();
+        var crown = Polygon((0.12f, 0.2f), (0.08f, 0.74f), (0.32f, 0.52f), (0.5f, 0.86f), (0.68f, 0.52f), (0.92f, 0.74f), (0.88f, 0.2f));
         Filled(c, crown);
     }
 }
