@@ -41,7 +41,9 @@ public sealed class WholeGameRunTests
         var solutions = order.Select(l => StoredSolution.Load(l.Chapter, l.Level, files[l])).ToList();
 
         using var game = new MenuGame();
-        Assert.False(File.Exists(SaveFile(game)), "the run must start from a fresh save");
+        Assert.True(
+            !game.Data.ProgressDataCon.GetLevelUnlocked(0, 1) && game.Data.SaveDataDict.Values.All(e => e.starsEarned == 0),
+            "the run must start from a fresh save");
         Assert.True(GameplayLauncher.StartLevel(game.Data, solutions[0].Chapter, solutions[0].Level));
         var sawNotice = false;
         GameController? previous = null;
@@ -49,7 +51,7 @@ public sealed class WholeGameRunTests
         {
             var solution = solutions[i];
             Assert.True(
-                game.RunUntil(() => GameController.Instance is { levelBoard: not null } g && g != previous, OPENING_FRAMES),
+                game.RunUntil(() => GameController.Instance is { CurrentState: not null, levelBoard: not null } g && g != previous, OPENING_FRAMES),
                 $"Level {solution.Name} did not open after {(i == 0 ? "the start" : solutions[i - 1].Name)}.");
             var level = GameController.Instance!;
             Assert.True((level.chNum, level.level) == (solution.Chapter, solution.Level), $"Level {level.chNum}:{level.level} opened where {solution.Name} was due.");
