@@ -158,6 +158,23 @@ public sealed class CollectiblesMenuTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheMapShowsItsCollectiblesButtonFromTheFifthPrologueLevelAndItLeadsThereAndBack()
+    {
+        game.Engine.Scenes.LoadScene(DataController.MAP_SELECT_SCENE_INDEX);
+        game.Step(3);
+        Assert.False(SceneObject.FindObjectOfType<Tilt.Game.UI.Map.MapController>()!.collectiblesButtonObject!.ActiveSelf);
+
+        game.Data.ProgressDataCon.SetUnlocked(0, Tilt.Game.UI.Menu.MainMenuController.COLLECTIBLES_LEVEL);
+        game.Engine.Scenes.LoadScene(DataController.MAP_SELECT_SCENE_INDEX);
+        game.Step(3);
+        var button = SceneObject.FindObjectOfType<Tilt.Game.UI.Map.MapController>()!.collectiblesButtonObject!;
+        Assert.True(button.ActiveSelf);
+        button.GetComponent<Tilt.Runtime.UI.Button>()!.Press();
+        Assert.True(game.RunUntil(() => game.Scene == DataController.COLLECTIBLES_MENU_SCENE_INDEX, 200));
+        Assert.Equal(DataController.MAP_SELECT_SCENE_INDEX, game.Data.ReturnScene);
+    }
+
     [Theory]
     [InlineData(DataController.MAP_SELECT_SCENE_INDEX, false)]
     [InlineData(DataController.MENU_SCENE_INDEX, true)]
