@@ -46,6 +46,7 @@ public static class MenuBuilder
         screen.FirstSelected = play;
         var settings = SettingsScreen.Build(root, menu.GoBack);
         menu.settingsMenu = settings.Owner;
+        menu.tutorialScroller = settings.tutorialScroller;
         menu.exitButton = ExitButton(root, menu);
         menu.quitPrompt = QuitPrompt(root, menu);
         menu.blackScreen = BlackScreen(root);
