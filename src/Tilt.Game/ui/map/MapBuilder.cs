@@ -57,6 +57,7 @@ public static class MapBuilder
         var keys = canvas.Owner.AddComponent<MapKeys>();
         keys.map = map;
         screen.Back += keys.Back;
+        Focus(canvas.Owner, map.CurrentNodeButton);
 
         TopBar(root, map);
         map.sidebar = SideBar(root);
@@ -155,6 +156,27 @@ public static class MapBuilder
         return button.Owner;
     }
 
+    /// <summary>The screen's keys start on the button <paramref name="choose"/> picks each time it opens.</summary>
+    private static void Focus(SceneObject screen, Func<Selectable?> choose) => screen.AddComponent<FocusOnOpen>().choose = choose;
+
+    /// <summary>The page a strip shows now.</summary>
+    private static Transform? PageChild(PageScrollView pages)
+    {
+        var content = pages.Content?.Transform;
+        var page = pages.CurrentPage;
+        var seen = 0;
+        for (var i = 0; content is not null && i < content.ChildCount; i++)
+        {
+            var child = content.GetChild(i);
+            if (child.Owner.ActiveSelf && seen++ == page)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
     private static Button IconButton(Transform parent, string name, string icon)
     {
         var button = MenuKit.Button(parent, name, string.Empty, 40f, MenuArt.Button());
@@ -239,6 +261,7 @@ public static class MapBuilder
         next.Clicked += () => pages.NextPage();
         var screen = strip.Owner.AddComponent<UiScreen>();
         screen.Back += keys.Back;
+        Focus(strip.Owner, () => PageChild(pages)?.Find("PlayButton")?.Owner.GetComponent<Button>());
         return info;
     }
 
@@ -274,6 +297,7 @@ public static class MapBuilder
         close.Clicked += select.OnCloseClick;
         var screen = panel.Owner.AddComponent<UiScreen>();
         screen.Back += select.OnCloseClick;
+        Focus(panel.Owner, () => PageChild(pages)?.Owner.GetComponent<Button>());
         return panel.Owner;
     }
 }

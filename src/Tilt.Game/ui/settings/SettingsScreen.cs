@@ -52,6 +52,7 @@ public static class SettingsScreen
 
         var screen = root.Owner.AddComponent<UiScreen>();
         screen.FirstSelected = settings.musicSlider;
+        root.Owner.AddComponent<FocusOnOpen>();
         screen.Back += back ?? settings.OnBackButton;
 
         settings.warningPanel = Warning(root.Transform, Text(6), Text(7), Text(8), settings);
@@ -120,6 +121,7 @@ public static class SettingsScreen
         noButton.Clicked += settings.OnClickNo;
         var screen = panel.Owner.AddComponent<UiScreen>();
         screen.FirstSelected = noButton;
+        panel.Owner.AddComponent<FocusOnOpen>();
         screen.Back += settings.OnClickNo;
         panel.Owner.SetActive(false);
         return panel.Owner;
