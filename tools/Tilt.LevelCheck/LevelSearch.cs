@@ -197,7 +197,8 @@ internal sealed class LevelSearch
 
         var byWalk = action.Kind is ActionKind.Walk or ActionKind.Tap && !player.Fell;
         var next = new Node([.. node.Path, action], shifts, LevelState.Key(withProgress: false, byCell: true),
-            GameController.Instance?.Dir ?? Directions.South, byWalk, FramesToNextChange()) { Cut = rewinder.Cut() };
+            GameController.Instance?.Dir ?? Directions.South, byWalk, FramesToNextChange())
+        { Cut = rewinder.Cut() };
         return (outcome, shifts, next);
     }
 
