@@ -21,13 +21,14 @@ internal sealed class LevelSearch
     private readonly LevelResult result;
     private readonly HashSet<string> visited = [];
     private readonly List<Queue<Node>> byShifts = [];
-    private long simulatedFrames;
+    private readonly Rewinder rewinder;
     private List<PlayerAction>? best;
 
     public LevelSearch(LevelJob job)
     {
         this.job = job;
         result = new LevelResult { Chapter = job.Chapter, Level = job.Level };
+        rewinder = new Rewinder(job);
     }
 
     public LevelResult Run()
@@ -36,7 +37,7 @@ internal sealed class LevelSearch
         try
         {
             Search();
-
+            rewinder.Dispose();
             if (best is not null)
             {
                 Verify();
@@ -47,9 +48,11 @@ internal sealed class LevelSearch
             result.Failure = "the check stopped: " + e.Message;
         }
 
+        rewinder.Dispose();
         result.Seconds = clock.Elapsed.TotalSeconds;
-        result.SimulatedSeconds = simulatedFrames * GameSession.FRAME;
-        result.SteppingSeconds = (double)GameSession.SteppingTicks / Stopwatch.Frequency;
+        result.SimulatedSeconds = rewinder.Frames * GameSession.FRAME;
+        result.SteppingSeconds = (double)rewinder.SteppingTicks / Stopwatch.Frequency;
+        result.FreshGames = rewinder.FreshGames;
         Judge();
         return result;
     }
@@ -82,7 +85,7 @@ internal sealed class LevelSearch
         }
     }
 
-    /// <summary>Tries every choice from a position; false when the budget ran out.</summary>
+    /// <summary>Tries every choice from a position; false when the search is over (budget run out, or the best found).</summary>
     private bool Expand(Node node)
     {
         foreach (var action in Choices(node))
@@ -95,22 +98,27 @@ internal sealed class LevelSearch
             }
 
             result.States++;
-            var before = simulatedFrames;
-            var (outcome, shifts, key, fell) = Try(node.Path, action);
+            var before = rewinder.Frames;
+            var (outcome, shifts, next) = Try(node, action);
             if (Trace)
             {
-                Console.Error.WriteLine($"{string.Join(' ', node.Path)} | {action} -> {outcome} {shifts} ({simulatedFrames - before} frames) {key}");
+                Console.Error.WriteLine($"{string.Join(' ', node.Path)} | {action} -> {outcome} {shifts} ({rewinder.Frames - before} frames) {next?.Key}");
             }
 
-            var path = new List<PlayerAction>(node.Path) { action };
             if (outcome == Outcome.Won && (best is null || shifts < result.Fewest))
             {
-                best = path;
+                best = [.. node.Path, action];
                 result.Fewest = shifts;
+
+                // Positions are taken fewest shifts first: none left can win with fewer than this one has.
+                if (shifts <= node.Shifts)
+                {
+                    return false;
+                }
             }
-            else if (outcome == Outcome.Rest && visited.Add(key))
+            else if (next is not null && visited.Add(next.Key))
             {
-                Enqueue(new Node(path, shifts, key, GameController.Instance?.Dir ?? Directions.South, action.Kind != ActionKind.Shift && !fell));
+                Enqueue(next);
             }
         }
 
@@ -130,13 +138,25 @@ internal sealed class LevelSearch
             }
         }
 
+        // Timed pieces (vents, lasers, turrets) change by themselves: standing still until the
+        // next change is a choice too, and the phase in the state key keeps it from going round.
+        if (job.Waits && node.WaitFrames > 0)
+        {
+            yield return PlayerAction.Wait(node.WaitFrames);
+        }
+
+        if (job.Waits && job.WaitStep > 0 && node.WaitFrames > 0 && node.WaitFrames != job.WaitStep)
+        {
+            yield return PlayerAction.Wait(job.WaitStep);
+        }
+
         // Walking from where a walk stopped reaches the places that walk's start reached; only a
         // new floor (after a shift or a fall) needs its walks tried.
         if (!node.ByWalk)
         {
             foreach (var sign in new[] { -1, 1 })
             {
-                foreach (var frames in Probe(node.Path, sign))
+                foreach (var frames in Probe(node, sign))
                 {
                     yield return PlayerAction.Walk(sign, frames);
                 }
@@ -156,69 +176,64 @@ internal sealed class LevelSearch
 
     private bool TapsAllowed => !(job.Chapter == 0 && job.Level <= 4);
 
-    private (Outcome Outcome, int Shifts, string Key, bool Fell) Try(List<PlayerAction> path, PlayerAction action)
+    private (Outcome Outcome, int Shifts, Node? Next) Try(Node node, PlayerAction action)
     {
-        using var session = Replay(path);
+        var session = rewinder.Back(node.Cut!, node.Key, () => string.Join(' ', node.Path));
         var player = new ActionPlayer(session);
+        var before = session.Stepped;
         var outcome = player.Play(action);
-        simulatedFrames += session.Frame;
+        rewinder.Played(session.Stepped - before);
         var shifts = GameController.Instance?.ScoreCon?.NowShifts ?? 0;
-        return (outcome, shifts, outcome == Outcome.Rest ? LevelState.Key(withProgress: false, byCell: true) : string.Empty, player.Fell);
+        if (outcome == Outcome.Won)
+        {
+            // A win moves the saved progress on (the next level opens): later tries need a fresh game.
+            rewinder.Spoil();
+        }
+
+        if (outcome != Outcome.Rest)
+        {
+            return (outcome, shifts, null);
+        }
+
+        var byWalk = action.Kind is ActionKind.Walk or ActionKind.Tap && !player.Fell;
+        var next = new Node([.. node.Path, action], shifts, LevelState.Key(withProgress: false, byCell: true),
+            GameController.Instance?.Dir ?? Directions.South, byWalk, FramesToNextChange())
+        { Cut = rewinder.Cut() };
+        return (outcome, shifts, next);
     }
 
-    private List<int> Probe(List<PlayerAction> path, int sign)
+    /// <summary>Frames of standing still until a timed piece next changes (just past it); 0 when none will soon.</summary>
+    private static int FramesToNextChange()
     {
-        using var session = Replay(path);
+        var seconds = LevelState.SecondsToNextChange();
+        return seconds <= SearchLimits.LONGEST_WAIT ? (int)MathF.Ceiling(seconds / GameSession.FRAME) + 1 : 0;
+    }
+
+    private List<int> Probe(Node node, int sign)
+    {
+        var session = rewinder.Back(node.Cut!, node.Key, () => string.Join(' ', node.Path));
+        var before = session.Stepped;
         var stops = new ActionPlayer(session).ProbeWalk(sign);
-        simulatedFrames += session.Frame;
+        rewinder.Played(session.Stepped - before);
         return stops;
-    }
-
-    /// <summary>
-    /// Starts the game afresh and plays the way back to a known resting position. A fresh game
-    /// each time, because a game that has run longer keeps a larger clock, and a routine's wait
-    /// can then end a frame earlier or later.
-    /// </summary>
-    private GameSession Replay(List<PlayerAction> path)
-    {
-        var session = new GameSession(job, record: false);
-        var problem = session.Open() is { } failure ? "the level stopped opening: " + failure : null;
-        var player = new ActionPlayer(session);
-        if (problem is null && player.Settle() != Outcome.Rest)
-        {
-            problem = "the opening did not come to rest the same way twice";
-        }
-
-        for (var i = 0; problem is null && i < path.Count; i++)
-        {
-            if (player.Play(path[i]) != Outcome.Rest)
-            {
-                problem = $"replaying \"{string.Join(' ', path)}\" did not rest where it rested before";
-            }
-        }
-
-        if (problem is not null)
-        {
-            session.Dispose();
-            throw new InvalidOperationException(problem);
-        }
-
-        return session;
     }
 
     private string? Open(out Node root)
     {
-        root = new Node([], 0, string.Empty, Directions.South, false);
-        using var session = new GameSession(job, record: false);
-        var failure = session.Open();
+        root = new Node([], 0, string.Empty, Directions.South, false, 0);
+        var failure = rewinder.OpenRoot(out var outcome);
         if (failure is null)
         {
-            var outcome = new ActionPlayer(session).Settle();
             failure = outcome == Outcome.Rest ? null : $"the opening ends {outcome.ToString().ToLowerInvariant()} instead of at rest";
-            root = root with { Key = LevelState.Key(withProgress: false, byCell: true), Gravity = GameController.Instance?.Dir ?? Directions.South };
+            root = root with
+            {
+                Key = LevelState.Key(withProgress: false, byCell: true),
+                Gravity = GameController.Instance?.Dir ?? Directions.South,
+                WaitFrames = FramesToNextChange(),
+                Cut = failure is null ? rewinder.Cut() : null,
+            };
         }
 
-        simulatedFrames += session.Frame;
         Describe();
         return failure;
     }
@@ -314,6 +329,10 @@ internal sealed class LevelSearch
         _ => Key.A,
     };
 
-    /// <summary>A resting position: how to get there, the shifts it cost, and its state key.</summary>
-    private sealed record Node(List<PlayerAction> Path, int Shifts, string Key, Directions Gravity, bool ByWalk);
+    /// <summary>A resting position: how to get there, the shifts it cost, its state key, and how long until a timed piece changes.</summary>
+    private sealed record Node(List<PlayerAction> Path, int Shifts, string Key, Directions Gravity, bool ByWalk, int WaitFrames)
+    {
+        /// <summary>The level's tape up to this position, to come back to it.</summary>
+        public TapeCut? Cut { get; init; }
+    }
 }
