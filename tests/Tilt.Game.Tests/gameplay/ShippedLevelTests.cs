@@ -16,7 +16,7 @@ public sealed class ShippedLevelTests
     public static TheoryData<int, string> Solutions => new()
     {
         { 0, "D W A S" },
-        { 1, "W D S" },
+        { 1, "D W A" },
         { 3, ">" },
     };
 
