@@ -43,7 +43,7 @@ internal sealed class StopSignal : IDisposable
             return;
         }
 
-        var watchdog = new Thread(() =>
+        Watchdog = new Thread(() =>
         {
             if (!finished.Wait(graceMilliseconds))
             {
@@ -55,8 +55,11 @@ internal sealed class StopSignal : IDisposable
             IsBackground = true,
             Name = "stop watchdog",
         };
-        watchdog.Start();
+        Watchdog.Start();
     }
+
+    /// <summary>The thread that waits out the grace period once a stop was asked for (tests join it).</summary>
+    internal Thread? Watchdog { get; private set; }
 
     /// <summary>The loop has left: no watchdog may end the process any more.</summary>
     public void Finished() => finished.Set();

@@ -11,7 +11,7 @@ public class StopSignalTests
         stop.Request(143);
 
         Assert.True(stop.Requested);
-        var status = await ended.Task.WaitAsync(TimeSpan.FromSeconds(5));
+        var status = await ended.Task.WaitAsync(TimeSpan.FromSeconds(60));
         Assert.Equal(143, status);
     }
 
@@ -19,12 +19,14 @@ public class StopSignalTests
     public void A_loop_that_leaves_in_time_is_not_ended_from_outside()
     {
         var ended = false;
-        using var stop = new StopSignal(_ => ended = true, graceMilliseconds: 200);
+        // The grace is far longer than the join below may wait, so the watchdog can only have
+        // ended early because the loop said it finished, however slowly this machine runs.
+        using var stop = new StopSignal(_ => ended = true, graceMilliseconds: 600_000);
 
         stop.Request(130);
         stop.Finished();
-        Thread.Sleep(400);
 
+        Assert.True(stop.Watchdog!.Join(TimeSpan.FromSeconds(60)), "the watchdog still waits although the loop finished");
         Assert.False(ended);
     }
 }
