@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tilt.Game.Core;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Collectibles;
@@ -37,6 +38,7 @@ public sealed class CarouselController : Behaviour
     public Sprite[] currentBackgrounds = [];
     public RectTransform? textContainer;
     public RectTransform? textContentTransform;
+    public ScrollView? textScroll;
 
     /// <summary>The strip's ‹ and › buttons, shown only where there is a page that way.</summary>
     public SceneObject? previousButton;
@@ -59,8 +61,8 @@ public sealed class CarouselController : Behaviour
         chapterBackground = parent?.Find(CHAPTER_BACKGROUND)?.Owner.GetComponent<Image>();
         hss = Transform.Find(SCROLL_SNAP)?.Owner.GetComponent<PageScrollView>();
         contentTransform = hss?.Content;
-        textContentTransform = textContent?.RectTransform;
-        textContainer = textContentTransform?.Transform.Parent?.Owner.GetComponent<RectTransform>();
+        textContentTransform = textScroll?.Content;
+        textContainer = textScroll?.ViewRect;
         currentBackgrounds = gridName == CollectibleGridNames.MemoryHolos ? storyBackgrounds : challengeBackgrounds;
 
         if (DataController.Instance is { } data && contentTransform is not null && carouselCollectibleTemplate is not null)
@@ -167,10 +169,14 @@ public sealed class CarouselController : Behaviour
             return;
         }
 
-        // The text box shrinks long text to fit; the arrow is for text that still runs past it.
+        // The scrolled content is as tall as the text; the arrow shows while more lies below.
         var height = textContent.TextHeight;
-        var box = textContainer.Rect.Height;
-        var show = height > box && height - (textContentTransform.AnchoredPosition.Y - (box / 2f)) > box;
+        if (MathF.Abs(textContentTransform.SizeDelta.Y - height) > 0.5f)
+        {
+            textContentTransform.SizeDelta = new Vector2(textContentTransform.SizeDelta.X, height);
+        }
+
+        var show = height - textContentTransform.AnchoredPosition.Y > textContainer.Rect.Height + 1f;
         if (scrollArrow.ActiveSelf != show)
         {
             scrollArrow.SetActive(show);
@@ -198,6 +204,12 @@ public sealed class CarouselController : Behaviour
         {
             var found = DataController.Instance?.ColDataCon.GetCollectibleEarned(shown.chapter, shown.lcd.levelNumber) ?? false;
             textContent.Text = found ? shown.lcd.text : NOT_FOUND_TEXT;
+            if (textContentTransform is not null)
+            {
+                // Each page's text starts at its top.
+                textScroll?.StopMovement();
+                textContentTransform.AnchoredPosition = Vector2.Zero;
+            }
         }
     }
 }

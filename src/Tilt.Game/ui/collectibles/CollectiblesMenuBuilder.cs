@@ -114,11 +114,17 @@ public static class CollectiblesMenuBuilder
 
         var box = MenuKit.Card(info.Transform, "TextBox");
         MenuKit.Place(box, MenuKit.TOP, new Vector2(0f, -1010f), new Vector2(960f, 500f));
-        var text = MenuKit.FittedText(box.Transform, "Text", string.Empty, 46f);
-        text.RectTransform.Stretch(40f, 30f, 40f, 30f);
+        // A long text keeps its size and scrolls (wheel, drag, or up and down on the strip).
+        var scroll = UiFactory.ScrollView("TextScroll", box.Transform, false, true);
+        scroll.RectTransform.Stretch(40f, 30f, 40f, 30f);
+        scroll.Movement = ScrollMovement.Clamped;
+        var text = MenuKit.Text(scroll.Content!.Transform, "Text", string.Empty, 46f);
+        text.RectTransform.Stretch();
         text.Wrap = true;
         text.LineSpacing = 1.15f;
         carousel.textContent = text;
+        carousel.textScroll = scroll;
+        carouselKeys.text = scroll;
         var arrow = MenuKit.Text(info.Transform, "ScrollArrow", "▼", 40f);
         arrow.Color = MenuKit.ACCENT;
         MenuKit.Place(arrow, MenuKit.TOP, new Vector2(0f, -1290f), new Vector2(100f, 60f));

@@ -136,6 +136,41 @@ public sealed class CollectiblesMenuTests : IDisposable
     }
 
     [Fact]
+    public void ALongTextKeepsItsSizeAndScrollsWithTheArrowKeysUntilItsEnd()
+    {
+        OpenChapters(1);
+        var holo = Entries(0, CollectibleGridNames.MemoryHolos)[0];
+        game.Data.ProgressDataCon.SetUnlocked(0, holo.levelNumber);
+        Find(0, holo.levelNumber);
+        holo.text = string.Join(" ", Enumerable.Repeat("A long memory that runs on and on.", 40));
+        Open();
+        var grid = Group(CollectibleGridNames.MemoryHolos);
+        All<GridCollectible>(grid.Owner).Single(t => t.carouselIndex == 0).myButton!.Press();
+        game.Step(4);
+        var carousel = grid.carouselController!;
+        var content = carousel.textScroll!.Content!;
+        var view = carousel.textScroll.ViewRect.Rect.Height;
+
+        Assert.Equal(46f, carousel.textContent!.DrawnFontSize);
+        Assert.True(content.Rect.Height > 2f * view, $"the text is {content.Rect.Height} tall in a box of {view}");
+        Assert.True(carousel.scrollArrow!.ActiveSelf);
+
+        // Up at the top moves on to the buttons; down scrolls until the end shows, then stops.
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+        var presses = 0;
+        while (carousel.scrollArrow.ActiveSelf && presses++ < 100)
+        {
+            game.Press(Key.Down, 1);
+        }
+
+        Assert.Equal(content.Rect.Height - view, content.AnchoredPosition.Y, 1f);
+        Assert.IsType<Tilt.Game.UI.PageKeys>(Tilt.Runtime.UI.UiSystem.Of(game.Engine).Focused);
+        game.Press(Key.Up, 1);
+        Assert.True(carousel.scrollArrow.ActiveSelf);
+        Assert.True(content.AnchoredPosition.Y < content.Rect.Height - view);
+    }
+
+    [Fact]
     public void LogsListOnlyChaptersWithAFoundLogYetEveryTileOpensItsOwnPage()
     {
         OpenChapters(3);
