@@ -13,6 +13,10 @@ public sealed class NullSinkPlaybackTests(ITestOutputHelper output)
 {
     private const int RATE = 44100;
 
+    // Sound is judged in 10 ms blocks; a block this quiet is silence.
+    private const int BLOCK = RATE / 100;
+    private const double SILENT = 30.0;
+
     // Walk right for a second, then shift gravity to the right, in the first level.
     private const string WALK_AND_SHIFT = """
         tilt-input 1
@@ -83,8 +87,6 @@ public sealed class NullSinkPlaybackTests(ITestOutputHelper output)
     // moves or dilutes the measure: it judges the sound rendered, not how soon or how smoothly.
     private static float Rms(short[] samples)
     {
-        const int BLOCK = RATE / 100;
-        const double SILENT = 30.0;
         var heard = new List<double>();
         for (var start = 0; start + BLOCK <= samples.Length; start += BLOCK)
         {
