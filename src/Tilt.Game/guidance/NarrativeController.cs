@@ -1,10 +1,10 @@
 using System.Collections;
 using Tilt.Game.Core;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
-using Tilt.Runtime.Input;
 using Tilt.Runtime.UI;
 
 namespace Tilt.Game.Guidance;
@@ -67,7 +67,7 @@ public sealed class NarrativeController : Behaviour
     public override void OnFrame()
     {
         var input = Engine.Input;
-        if (Showing && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadA)))
+        if (Showing && ControlBindings.For(Engine).Pressed(input, ControlAction.Confirm))
         {
             Done();
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
+using Tilt.Runtime.Input;
 
 namespace Tilt.Runtime.UI;
 
@@ -35,6 +36,12 @@ public sealed class UiSystem
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The keys that press the focused widget; the game sets them from the player's bindings.</summary>
+    public Key[] ConfirmKeys { get; set; } = [Key.Enter, Key.GamepadA];
+
+    /// <summary>The keys that go back from the top-most screen that handles "back".</summary>
+    public Key[] BackKeys { get; set; } = [Key.Escape, Key.GamepadB];
 
     /// <summary>
     /// Chooses the font drawn for a text's own font (null for texts built without one): the game
