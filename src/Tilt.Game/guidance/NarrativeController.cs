@@ -104,7 +104,7 @@ public sealed class NarrativeController : Behaviour
         var hint = Transform.Find(NarrativeScreen.HINT);
         if (hint?.Owner.GetComponent<Label>() is { } label)
         {
-            label.Text = GeneralTextDictionaries.stageText.TryGetValue(NarrativeScreen.HINT_KEY, out var text) ? text : NarrativeScreen.HINT_KEY;
+            label.Text = KeyText.Fill(GeneralTextDictionaries.stageText.TryGetValue(NarrativeScreen.HINT_KEY, out var text) ? text : NarrativeScreen.HINT_KEY);
         }
 
         hint?.Owner.SetActive(shown);
