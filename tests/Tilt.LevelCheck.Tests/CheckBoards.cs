@@ -21,6 +21,18 @@ internal sealed class CheckBoards : IDisposable
 
     public string NoGate => Write("nogate", Room());
 
+    /// <summary>
+    /// A corridor one cell high with the gate at its far end and a laser across its middle that
+    /// is on when the robot arrives (three seconds on, two off): walking through it kills, so
+    /// the robot must stand still until the beam goes off. A shift only passes time the slow way.
+    /// </summary>
+    public string TimedBeam => Write("beam", "{ \"tileData\": ["
+        + string.Join(",", Tile(-4, -3, 7, 1), Tile(-4, -1, 7, 1), Tile(-4, -2, 1, 1), Tile(2, -2, 1, 1),
+            Piece("EntranceGate", -3, -2), Piece("VictoryGate", 1, -2))
+        + "], \"attachableData\": [ { \"templateName\": \"LaserGun\", \"position\": [-1, -2, 0], \"blockSize\": [1, 1], "
+        + "\"sideFacing\": \"North\", \"option1\": false, \"option2\": true, \"option3\": true, "
+        + "\"firingLifetimeOption\": 0, \"firingCooldownOption\": 2 } ], \"gravityStart\": \"South\" }");
+
     public string Broken => Write("broken", "{ \"tileData\": [ { \"position\": ");
 
     public void Dispose()

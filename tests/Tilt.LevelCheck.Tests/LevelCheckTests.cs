@@ -38,4 +38,28 @@ public sealed class LevelCheckTests
         Assert.Contains("layout does not load", results[4].Failure, StringComparison.Ordinal);
         Assert.Contains("budget of 3", results[5].Failure, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void ALevelWithATimedBeamIsWonWithNoShiftOnlyByWaitingForTheBeamToGoOff()
+    {
+        using var boards = new CheckBoards();
+        var jobs = new[]
+        {
+            new LevelJob(1, 0) { BoardFile = boards.TimedBeam, Thresholds = [2, 1, 0] },
+
+            // Without waiting, no walk gets through while the beam is on; the budget covers every
+            // position reachable without a shift, so a shift-free way would have been found.
+            new LevelJob(1, 1) { BoardFile = boards.TimedBeam, Thresholds = [2, 1, 0], Waits = false, Budget = 60 },
+        };
+        var results = WorkerPool.Run(jobs, jobs.Length, _ => { });
+
+        var waited = results[0];
+        Assert.True(waited.Passed, waited.Failure);
+        Assert.Equal(0, waited.Fewest);
+        Assert.Matches("^wait[0-9]+ walk\\+[0-9]+$", waited.Solution);
+
+        var hurried = results[1];
+        Assert.False(hurried.Passed);
+        Assert.NotEqual(0, hurried.Fewest);
+    }
 }

@@ -47,6 +47,9 @@ internal sealed class ActionPlayer
                 session.Step(2);
                 session.Sink.FeedPointer(false, at);
                 break;
+            case ActionKind.Wait:
+                session.Step(action.Frames);
+                break;
         }
 
         session.Step();

@@ -15,6 +15,9 @@ internal sealed class CheckOptions
           --thresholds CH:LV=T0,T1,T2   judge that level against these thresholds
           --budget N              player choices tried per level before giving up (default 6000)
           --jobs N                levels checked at once (default: one per core)
+          --wait-step S           where a level has timed pieces, also try standing still S seconds
+                                  (besides waiting for the next change, always tried)
+          --no-wait               never try standing still (does the level need a wait?)
         """;
 
     public string? ReplayFolder { get; private set; }
@@ -28,6 +31,11 @@ internal sealed class CheckOptions
     public int Budget { get; private set; } = SearchLimits.DEFAULT_BUDGET;
 
     public int Jobs { get; private set; } = Environment.ProcessorCount;
+
+    /// <summary>The fixed wait, in frames (0: only "until the next change").</summary>
+    public int WaitStep { get; private set; }
+
+    public bool Waits { get; private set; } = true;
 
     /// <summary>Run the one level named and print its result line (the form the parallel run starts).</summary>
     public bool Worker { get; private set; }
@@ -44,6 +52,12 @@ internal sealed class CheckOptions
             if (arg == "--worker")
             {
                 o.Worker = true;
+                continue;
+            }
+
+            if (arg == "--no-wait")
+            {
+                o.Waits = false;
                 continue;
             }
 
@@ -64,6 +78,7 @@ internal sealed class CheckOptions
                     ? Set(() => o.Thresholds[t] = n)
                     : $"\"{value}\" is not CH:LV=T0,T1,T2.",
                 "--budget" => Number(value, out var budget) && budget > 0 ? Set(() => o.Budget = budget) : $"\"{value}\" is not a positive whole number.",
+                "--wait-step" => Seconds(value, out var wait) ? Set(() => o.WaitStep = wait) : $"\"{value}\" is not a number of seconds between 0 and 20.",
                 "--jobs" => Number(value, out var jobs) && jobs > 0 ? Set(() => o.Jobs = jobs) : $"\"{value}\" is not a positive whole number.",
                 _ => $"Unknown option {arg}.",
             };
@@ -86,6 +101,8 @@ internal sealed class CheckOptions
         BoardFile = Boards.GetValueOrDefault((chapter, level)),
         Thresholds = Thresholds.GetValueOrDefault((chapter, level)),
         Budget = Budget,
+        WaitStep = WaitStep,
+        Waits = Waits,
         ReplayFile = ReplayFile ?? (ReplayFolder is null ? null : Path.Combine(ReplayFolder, $"{chapter}_{level}.replay")),
     };
 
@@ -123,6 +140,14 @@ internal sealed class CheckOptions
         }
 
         return true;
+    }
+
+    private static bool Seconds(string text, out int frames)
+    {
+        var ok = float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+            && seconds > 0f && seconds <= SearchLimits.LONGEST_WAIT;
+        frames = ok ? Math.Max(1, (int)MathF.Round(seconds / GameSession.FRAME)) : 0;
+        return ok;
     }
 
     private static bool Number(string text, out int value)

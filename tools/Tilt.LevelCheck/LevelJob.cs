@@ -15,6 +15,15 @@ internal sealed record LevelJob(int Chapter, int Level)
     /// <summary>How many player choices may be tried before the search gives up.</summary>
     public int Budget { get; init; } = SearchLimits.DEFAULT_BUDGET;
 
+    /// <summary>
+    /// Frames of a second, fixed wait tried besides "until the next change" where the level has
+    /// timed pieces; 0 for none.
+    /// </summary>
+    public int WaitStep { get; init; }
+
+    /// <summary>Whether standing still is tried at all (off: shows whether a level needs a wait).</summary>
+    public bool Waits { get; init; } = true;
+
     /// <summary>Where the best solution's replay goes, or null to write none.</summary>
     public string? ReplayFile { get; init; }
 

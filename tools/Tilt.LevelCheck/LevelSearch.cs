@@ -82,7 +82,7 @@ internal sealed class LevelSearch
         }
     }
 
-    /// <summary>Tries every choice from a position; false when the budget ran out.</summary>
+    /// <summary>Tries every choice from a position; false when the search is over (budget run out, or the best found).</summary>
     private bool Expand(Node node)
     {
         foreach (var action in Choices(node))
@@ -96,7 +96,7 @@ internal sealed class LevelSearch
 
             result.States++;
             var before = simulatedFrames;
-            var (outcome, shifts, key, fell) = Try(node.Path, action);
+            var (outcome, shifts, key, fell, wait) = Try(node.Path, action);
             if (Trace)
             {
                 Console.Error.WriteLine($"{string.Join(' ', node.Path)} | {action} -> {outcome} {shifts} ({simulatedFrames - before} frames) {key}");
@@ -107,10 +107,17 @@ internal sealed class LevelSearch
             {
                 best = path;
                 result.Fewest = shifts;
+
+                // Positions are taken fewest shifts first: none left can win with fewer than this one has.
+                if (shifts <= node.Shifts)
+                {
+                    return false;
+                }
             }
             else if (outcome == Outcome.Rest && visited.Add(key))
             {
-                Enqueue(new Node(path, shifts, key, GameController.Instance?.Dir ?? Directions.South, action.Kind != ActionKind.Shift && !fell));
+                var byWalk = action.Kind is ActionKind.Walk or ActionKind.Tap && !fell;
+                Enqueue(new Node(path, shifts, key, GameController.Instance?.Dir ?? Directions.South, byWalk, wait));
             }
         }
 
@@ -128,6 +135,18 @@ internal sealed class LevelSearch
             {
                 yield return PlayerAction.Shift(key);
             }
+        }
+
+        // Timed pieces (vents, lasers, turrets) change by themselves: standing still until the
+        // next change is a choice too, and the phase in the state key keeps it from going round.
+        if (job.Waits && node.WaitFrames > 0)
+        {
+            yield return PlayerAction.Wait(node.WaitFrames);
+        }
+
+        if (job.Waits && job.WaitStep > 0 && node.WaitFrames > 0 && node.WaitFrames != job.WaitStep)
+        {
+            yield return PlayerAction.Wait(job.WaitStep);
         }
 
         // Walking from where a walk stopped reaches the places that walk's start reached; only a
@@ -156,14 +175,23 @@ internal sealed class LevelSearch
 
     private bool TapsAllowed => !(job.Chapter == 0 && job.Level <= 4);
 
-    private (Outcome Outcome, int Shifts, string Key, bool Fell) Try(List<PlayerAction> path, PlayerAction action)
+    private (Outcome Outcome, int Shifts, string Key, bool Fell, int Wait) Try(List<PlayerAction> path, PlayerAction action)
     {
         using var session = Replay(path);
         var player = new ActionPlayer(session);
         var outcome = player.Play(action);
         simulatedFrames += session.Frame;
         var shifts = GameController.Instance?.ScoreCon?.NowShifts ?? 0;
-        return (outcome, shifts, outcome == Outcome.Rest ? LevelState.Key(withProgress: false, byCell: true) : string.Empty, player.Fell);
+        return outcome == Outcome.Rest
+            ? (outcome, shifts, LevelState.Key(withProgress: false, byCell: true), player.Fell, FramesToNextChange())
+            : (outcome, shifts, string.Empty, player.Fell, 0);
+    }
+
+    /// <summary>Frames of standing still until a timed piece next changes (just past it); 0 when none will soon.</summary>
+    private static int FramesToNextChange()
+    {
+        var seconds = LevelState.SecondsToNextChange();
+        return seconds <= SearchLimits.LONGEST_WAIT ? (int)MathF.Ceiling(seconds / GameSession.FRAME) + 1 : 0;
     }
 
     private List<int> Probe(List<PlayerAction> path, int sign)
@@ -208,14 +236,19 @@ internal sealed class LevelSearch
 
     private string? Open(out Node root)
     {
-        root = new Node([], 0, string.Empty, Directions.South, false);
+        root = new Node([], 0, string.Empty, Directions.South, false, 0);
         using var session = new GameSession(job, record: false);
         var failure = session.Open();
         if (failure is null)
         {
             var outcome = new ActionPlayer(session).Settle();
             failure = outcome == Outcome.Rest ? null : $"the opening ends {outcome.ToString().ToLowerInvariant()} instead of at rest";
-            root = root with { Key = LevelState.Key(withProgress: false, byCell: true), Gravity = GameController.Instance?.Dir ?? Directions.South };
+            root = root with
+            {
+                Key = LevelState.Key(withProgress: false, byCell: true),
+                Gravity = GameController.Instance?.Dir ?? Directions.South,
+                WaitFrames = FramesToNextChange(),
+            };
         }
 
         simulatedFrames += session.Frame;
@@ -314,6 +347,6 @@ internal sealed class LevelSearch
         _ => Key.A,
     };
 
-    /// <summary>A resting position: how to get there, the shifts it cost, and its state key.</summary>
-    private sealed record Node(List<PlayerAction> Path, int Shifts, string Key, Directions Gravity, bool ByWalk);
+    /// <summary>A resting position: how to get there, the shifts it cost, its state key, and how long until a timed piece changes.</summary>
+    private sealed record Node(List<PlayerAction> Path, int Shifts, string Key, Directions Gravity, bool ByWalk, int WaitFrames);
 }

@@ -12,6 +12,9 @@ internal enum ActionKind
 
     /// <summary>A short tap beside the robot: one step that way.</summary>
     Tap,
+
+    /// <summary>Hands off for <see cref="PlayerAction.Frames"/> frames, letting the level's timed pieces move on.</summary>
+    Wait,
 }
 
 /// <summary>
@@ -27,6 +30,8 @@ internal readonly record struct PlayerAction(ActionKind Kind, Key Key, int Sign,
 
     public static PlayerAction Tap(int sign) => new(ActionKind.Tap, Key.None, sign, 0);
 
+    public static PlayerAction Wait(int frames) => new(ActionKind.Wait, Key.None, 0, frames);
+
     public override string ToString() => Kind switch
     {
         ActionKind.Shift => Key switch
@@ -37,6 +42,7 @@ internal readonly record struct PlayerAction(ActionKind Kind, Key Key, int Sign,
             _ => "right",
         },
         ActionKind.Walk => $"walk{(Sign < 0 ? "-" : "+")}{Frames}",
+        ActionKind.Wait => $"wait{Frames}",
         _ => $"tap{(Sign < 0 ? "-" : "+")}",
     };
 }

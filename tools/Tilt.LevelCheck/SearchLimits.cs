@@ -21,6 +21,9 @@ internal static class SearchLimits
     /// <summary>The longest walk tried in one go: across the widest board and back off a ledge.</summary>
     public const int WALK_FRAMES = 60 * 8;
 
+    /// <summary>The longest wait for a timed piece's next change, in seconds: devices switch every few seconds.</summary>
+    public const float LONGEST_WAIT = 20f;
+
     /// <summary>Frames played after the robot enters the gate, so a replay ends on the victory screen.</summary>
     public const int VICTORY_FRAMES = 60 * 4;
 }

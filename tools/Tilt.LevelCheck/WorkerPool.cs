@@ -69,6 +69,17 @@ internal static class WorkerPool
         yield return job.Name;
         yield return "--budget";
         yield return job.Budget.ToString(CultureInfo.InvariantCulture);
+        if (!job.Waits)
+        {
+            yield return "--no-wait";
+        }
+
+        if (job.WaitStep > 0)
+        {
+            yield return "--wait-step";
+            yield return (job.WaitStep * GameSession.FRAME).ToString("R", CultureInfo.InvariantCulture);
+        }
+
         if (job.BoardFile is not null)
         {
             yield return "--board";

@@ -18,6 +18,9 @@ public static class LevelState
     [ThreadStatic]
     private static List<ILevelStatePart>? parts;
 
+    [ThreadStatic]
+    private static List<ITimedLevelPart>? timed;
+
     /// <summary>Writes the current level's state; an empty "NoLevel" entry outside a level.</summary>
     /// <param name="byCell">Positions as whole cells (see <see cref="LevelStateWriter.ByCell"/>).</param>
     public static LevelStateWriter Write(bool withProgress, bool byCell = false)
@@ -47,6 +50,29 @@ public static class LevelState
 
         found.Clear();
         return state;
+    }
+
+    /// <summary>
+    /// Seconds of play until the first timed piece of the level changes by itself (see
+    /// <see cref="ITimedLevelPart"/>); infinity when none will.
+    /// </summary>
+    public static float SecondsToNextChange()
+    {
+        var soonest = float.PositiveInfinity;
+        var found = timed ??= new List<ITimedLevelPart>(8);
+        found.Clear();
+        if (GameController.Instance is not null)
+        {
+            SceneObject.FindObjectsOfType(found);
+        }
+
+        foreach (var part in found)
+        {
+            soonest = MathF.Min(soonest, part.SecondsToChange);
+        }
+
+        found.Clear();
+        return soonest;
     }
 
     /// <summary>The exact key of the current level's state.</summary>

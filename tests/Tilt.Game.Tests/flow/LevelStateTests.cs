@@ -1,7 +1,11 @@
+using Tilt.Game.Board;
 using Tilt.Game.Core;
 using Tilt.Game.Flow;
+using Tilt.Game.Mechanisms.Lasers;
 using Tilt.Game.Tests.Data;
 using Tilt.Game.Tests.Gameplay;
+using Tilt.Game.Tests.Mechanisms.Firing;
+using Tilt.Runtime.Core;
 using Tilt.Runtime.Input;
 
 namespace Tilt.Game.Tests.Flow;
@@ -29,6 +33,32 @@ public sealed class LevelStateTests
         Assert.NotEqual(ceilingWithProgress, LevelState.Hash(withProgress: true));
         Assert.NotEqual(startWithProgress, ceilingWithProgress);
         Assert.Contains("Score 3 ", LevelState.Key(withProgress: true));
+    }
+
+    [Fact]
+    public void TheNextChangeOfATimedPieceComesWhenItSaysAndAContinuousOneNeverChanges()
+    {
+        // A laser on the floor, off for two seconds first (off phases are option 2: 3 s, on ones option 0: 2 s).
+        string[] floor = [TestBoards.Tile(-4, -3, 8, 1), TestBoards.Piece("EntranceGate", -3, -2)];
+        var timed = HazardBoards.Layout(Directions.South, floor,
+            HazardBoards.Mount(LaserPieces.LASER_GUN, 0, -2, Directions.North, continuous: false, firing: false, lifetime: 0, cooldown: 2));
+        using (var run = LevelScript.Ready(timed))
+        {
+            var gun = SceneObject.FindObjectOfType<LaserGun>()!;
+            var seconds = LevelState.SecondsToNextChange();
+            Assert.InRange(seconds, 0.1f, 3f);
+            var frames = (int)MathF.Ceiling(seconds * 60f);
+            run.Step(frames - 1);
+            Assert.False(gun.Firing);
+            run.Step(2);
+            Assert.True(gun.Firing);
+            Assert.InRange(LevelState.SecondsToNextChange(), 2f - (2f / 60f), 2f);
+        }
+
+        using (LevelScript.Ready(HazardBoards.Layout(Directions.South, floor, HazardBoards.Mount(LaserPieces.LASER_GUN, 0, -2, Directions.North))))
+        {
+            Assert.Equal(float.PositiveInfinity, LevelState.SecondsToNextChange());
+        }
     }
 
     [Fact]

@@ -15,7 +15,7 @@ namespace Tilt.Game.Mechanisms.Firing;
 /// The first phase always lasts the off length, because the timer is set while the device is
 /// still held off.
 /// </summary>
-public abstract class FiringDevice : Attachable, ILevelStatePart, IPlacedPiece
+public abstract class FiringDevice : Attachable, ILevelStatePart, ITimedLevelPart, IPlacedPiece
 {
     public const int OPTION_COUNT = 3;
 
@@ -39,6 +39,9 @@ public abstract class FiringDevice : Attachable, ILevelStatePart, IPlacedPiece
     public float LifetimeActive => lifetimeActive;
 
     public float Cooldown => cooldown;
+
+    /// <summary>Until the end of this phase; a continuous device, or one still held off by the loading, has none yet.</summary>
+    public float SecondsToChange => continuous || doDuringLoad ? float.PositiveInfinity : MathF.Max(lifetime, 0f);
 
     /// <summary>The layout gives the starting state, whether it ever switches, and the two phase indices.</summary>
     public virtual string? OnAttachablePlaced(in AttachablePlacement placement)

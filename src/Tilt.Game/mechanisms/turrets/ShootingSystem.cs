@@ -9,7 +9,7 @@ namespace Tilt.Game.Mechanisms.Turrets;
 /// Fires a volley from every spawn point each <see cref="fireRate"/> seconds of having a
 /// target in play. The timer keeps its count while there is none, so seen time adds up.
 /// </summary>
-public sealed class ShootingSystem : Behaviour, ILevelStatePart
+public sealed class ShootingSystem : Behaviour, ILevelStatePart, ITimedLevelPart
 {
     public float fireRate = 1f;
     public Template? projectileTemplate;
@@ -21,6 +21,9 @@ public sealed class ShootingSystem : Behaviour, ILevelStatePart
     public float FireTimer => fireTimer;
 
     public SceneObject? Target => target;
+
+    /// <summary>Until the next volley; with nothing to aim at the timer stands still.</summary>
+    public float SecondsToChange => target is null || target.IsDestroyed ? float.PositiveInfinity : MathF.Max(fireRate - fireTimer, 0f);
 
     public void SetTarget(SceneObject? t) => target = t;
 
