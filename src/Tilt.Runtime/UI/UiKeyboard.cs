@@ -22,6 +22,12 @@ internal sealed class UiKeyboard
 
     public void Process(InputState input)
     {
+        if (ui.KeyCapture is { } capture)
+        {
+            capture(input);
+            return;
+        }
+
         var backKeys = ui.BackKeys;
         for (var i = 0; i < backKeys.Length; i++)
         {

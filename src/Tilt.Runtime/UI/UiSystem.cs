@@ -44,6 +44,12 @@ public sealed class UiSystem
     public Key[] BackKeys { get; set; } = [Key.Escape, Key.GamepadB];
 
     /// <summary>
+    /// Set while a screen waits for the player to press the key it will bind: every key goes to it
+    /// and the screens neither move the focus nor go back. The pointer works as usual.
+    /// </summary>
+    public Action<InputState>? KeyCapture { get; set; }
+
+    /// <summary>
     /// Chooses the font drawn for a text's own font (null for texts built without one): the game
     /// sets this to follow the current language's font list.
     /// </summary>

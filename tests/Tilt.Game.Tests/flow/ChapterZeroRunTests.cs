@@ -1,3 +1,4 @@
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Board;
 using Tilt.Game.Core;
 using Tilt.Game.Data.Save;
@@ -27,14 +28,14 @@ public sealed class ChapterZeroRunTests
         // Level 0: the gravity lesson takes right, up, left, down in turn; the last drops into the gate.
         ReadStory(run);
         var lesson = SceneObject.FindObjectOfType<GameTutorialController>()!;
-        Assert.Equal(lesson.current!.texts[0], lesson.instructionText!.Text);
+        Assert.Equal(KeyText.Fill(lesson.current!.texts[0]), lesson.instructionText!.Text);
         Key[] taught = [Key.D, Key.W, Key.A, Key.S];
         for (var i = 0; i < taught.Length; i++)
         {
             Shift(run, taught[i]);
             if (i < 3)
             {
-                Assert.Equal(lesson.current.texts[i + 1], lesson.instructionText.Text);
+                Assert.Equal(KeyText.Fill(lesson.current.texts[i + 1]), lesson.instructionText.Text);
             }
         }
 
@@ -59,7 +60,7 @@ public sealed class ChapterZeroRunTests
         ReadStory(run);
         Assert.Equal(TutorialCodes.Walk, run.Game.tutorialCode);
         lesson = SceneObject.FindObjectOfType<GameTutorialController>()!;
-        Assert.Equal(lesson.current!.texts[0], lesson.instructionText!.Text);
+        Assert.Equal(KeyText.Fill(lesson.current!.texts[0]), lesson.instructionText!.Text);
     }
 
     private static void ReadStory(GameplayHarness run)

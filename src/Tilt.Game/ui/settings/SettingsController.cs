@@ -29,6 +29,8 @@ public sealed class SettingsController : Behaviour
     public SceneObject? tutorialScroller;
     public Label?[] changeableText = new Label?[3];
     public SceneObject? warningPanel;
+    public SceneObject? controlsPage;
+    public SceneObject? accessibilityPage;
 
     public override void OnEnable()
     {
@@ -116,6 +118,14 @@ public sealed class SettingsController : Behaviour
         if (warningPanel is { ActiveSelf: true })
         {
             OnClickNo();
+        }
+        else if (controlsPage is { ActiveSelf: true })
+        {
+            controlsPage.SetActive(false);
+        }
+        else if (accessibilityPage is { ActiveSelf: true })
+        {
+            accessibilityPage.SetActive(false);
         }
         else if (tutorialScroller is { ActiveSelf: true })
         {

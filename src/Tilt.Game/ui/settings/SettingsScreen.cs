@@ -8,7 +8,7 @@ namespace Tilt.Game.UI.Settings;
 
 /// <summary>
 /// Builds the settings screen under a canvas: a card with the two volume sliders, the two
-/// toggles, the reset button and its confirmation, and a back button. The screen is hidden
+/// toggles, the buttons that open the controls and accessibility pages, the reset button and its confirmation, and a back button. The screen is hidden
 /// until opened; Esc, the pad's B and its back button go back (to the caller's handler when given).
 /// </summary>
 public static class SettingsScreen
@@ -30,14 +30,21 @@ public static class SettingsScreen
         MenuKit.Place(title, MenuKit.TOP, new Vector2(0f, -110f), new Vector2(800f, 110f));
 
         var settings = root.Owner.AddComponent<SettingsController>();
-        settings.changeableText[0] = Row(card.Transform, "MusicLabel", Text(0), 300f);
-        settings.musicSlider = VolumeSlider(card.Transform, "MusicSlider", 390f, settings.SetMusicVol);
-        settings.changeableText[1] = Row(card.Transform, "SfxLabel", Text(1), 520f);
-        settings.sfxSlider = VolumeSlider(card.Transform, "SfxSlider", 610f, settings.SetSfxVol);
+        settings.changeableText[0] = Row(card.Transform, "MusicLabel", Text(0), 250f);
+        settings.musicSlider = VolumeSlider(card.Transform, "MusicSlider", 330f, settings.SetMusicVol);
+        settings.changeableText[1] = Row(card.Transform, "SfxLabel", Text(1), 440f);
+        settings.sfxSlider = VolumeSlider(card.Transform, "SfxSlider", 520f, settings.SetSfxVol);
 
-        settings.parallaxToggle = Switch(card.Transform, "ParallaxToggle", Text(2), 760f, _ => settings.ToggleParallax());
+        settings.parallaxToggle = SettingsPageKit.Switch(card.Transform, "ParallaxToggle", Text(2), 640f, _ => settings.ToggleParallax());
         settings.changeableText[2] = settings.parallaxToggle.Transform.Find("Label")!.Owner.GetComponent<Label>();
-        settings.scryToggle = Switch(card.Transform, "ScryToggle", Text(3), 900f, _ => settings.ToggleScry());
+        settings.scryToggle = SettingsPageKit.Switch(card.Transform, "ScryToggle", Text(3), 760f, _ => settings.ToggleScry());
+
+        // The pages of their own: controls and accessibility, side by side.
+        var comfort = ComfortTexts.Current;
+        settings.controlsPage = ControlsPageView.Build(root.Transform).Owner;
+        PageButton(card.Transform, "ControlsButton", comfort.controlsButton, -195f, settings.controlsPage);
+        settings.accessibilityPage = AccessibilityPageView.Build(root.Transform).Owner;
+        PageButton(card.Transform, "AccessibilityButton", comfort.accessibilityButton, 195f, settings.accessibilityPage);
 
         var reset = MenuKit.DangerButton(card.Transform, "ResetButton", Text(5), 44f);
         MenuKit.Place(reset, MenuKit.TOP, new Vector2(0f, -1080f), new Vector2(560f, 120f));
@@ -54,6 +61,13 @@ public static class SettingsScreen
         settings.warningPanel = Warning(root.Transform, Text(6), Text(7), Text(8), settings);
         root.Owner.SetActive(false);
         return settings;
+    }
+
+    private static void PageButton(Transform card, string name, string text, float x, SceneObject page)
+    {
+        var button = MenuKit.Button(card, name, text, 44f, MenuArt.Button());
+        MenuKit.Place(button, MenuKit.TOP, new Vector2(x, -910f), new Vector2(370f, 120f));
+        button.Clicked += () => page.SetActive(true);
     }
 
     private static Label Row(Transform card, string name, string text, float top)
@@ -77,25 +91,6 @@ public static class SettingsScreen
         slider.ValueChanged += _ => changed();
         FocusFrame.Add(slider);
         return slider;
-    }
-
-    private static Toggle Switch(Transform card, string name, string text, float top, Action<bool> changed)
-    {
-        var toggle = UiFactory.Toggle(name, card, text, null, null, MenuKit.Font());
-        MenuKit.Place(toggle, MenuKit.TOP, new Vector2(0f, -top), new Vector2(760f, 100f));
-        var label = toggle.Transform.Find("Label")!.Owner.GetComponent<Label>()!;
-        label.Color = MenuKit.INK;
-        label.FontSize = 46f;
-        label.BestFit = true;
-        label.BestFitMaxSize = 46;
-        label.BestFitMinSize = 20;
-        label.RaycastTarget = false;
-        toggle.Transform.Find("Background")!.Owner.GetComponent<Image>()!.Color = MenuKit.PANEL_EDGE;
-        toggle.Transform.Find("Background/Checkmark")!.Owner.GetComponent<Image>()!.Color = MenuKit.ACCENT;
-        toggle.SetIsOnWithoutNotify(true);
-        toggle.ValueChanged += changed;
-        FocusFrame.Add(toggle);
-        return toggle;
     }
 
     private static SceneObject Warning(Transform parent, string question, string yes, string no, SettingsController settings)
