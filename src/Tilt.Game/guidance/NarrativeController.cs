@@ -1,5 +1,6 @@
 using System.Collections;
 using Tilt.Game.Core;
+using Tilt.Game.Core.Access;
 using Tilt.Game.Core.Controls;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
@@ -46,6 +47,8 @@ public sealed class NarrativeController : Behaviour
         {
             myText.Text = textToShow;
         }
+
+        ScreenReader.Story(textToShow);
 
         Show(true);
         Hint(false);

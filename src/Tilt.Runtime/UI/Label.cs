@@ -110,7 +110,7 @@ public sealed class Label : Graphic
     private TextLayout Layout()
     {
         var rect = RectTransform.Rect;
-        layout.Update(this, DrawnFont, rect.Width, rect.Height, Engine.TextMeasurer);
+        layout.Update(this, DrawnFont, rect.Width, rect.Height, Engine.TextMeasurer, Ui.TextScale);
         return layout;
     }
 }

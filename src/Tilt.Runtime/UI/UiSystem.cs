@@ -44,6 +44,12 @@ public sealed class UiSystem
     public Key[] BackKeys { get; set; } = [Key.Escape, Key.GamepadB];
 
     /// <summary>
+    /// How much larger every label's type is drawn than its own size (the game's large-text
+    /// setting); a best-fit label still shrinks to stay inside its box.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>
     /// Set while a screen waits for the player to press the key it will bind: every key goes to it
     /// and the screens neither move the focus nor go back. The pointer works as usual.
     /// </summary>

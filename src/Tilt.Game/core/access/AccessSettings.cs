@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
+using Tilt.Game.Art;
 using Tilt.Runtime.Core;
+using Tilt.Runtime.UI;
 
 namespace Tilt.Game.Core.Access;
 
@@ -22,7 +24,11 @@ public sealed class AccessSettings
 
     private readonly Engine engine;
 
-    private AccessSettings(Engine engine) => this.engine = engine;
+    private AccessSettings(Engine engine)
+    {
+        this.engine = engine;
+        Apply();
+    }
 
     public event Action? Changed;
 
@@ -51,6 +57,13 @@ public sealed class AccessSettings
 
     public float TextScale => LargeText ? LARGE_TEXT_SCALE : 1f;
 
+    /// <summary>Hands the text size to the UI and the palette to the world's drawing (again after the preferences were reset).</summary>
+    public void Apply()
+    {
+        UiSystem.Of(engine).TextScale = TextScale;
+        engine.WorldTextureSwap = HighContrast ? HighContrastArt.Swap : null;
+    }
+
     private void Set(string key, bool on)
     {
         if ((engine.Preferences.GetInt(key) != 0) == on)
@@ -59,6 +72,7 @@ public sealed class AccessSettings
         }
 
         engine.Preferences.SetInt(key, on ? 1 : 0);
+        Apply();
         Changed?.Invoke();
     }
 }

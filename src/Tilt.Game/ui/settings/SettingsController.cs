@@ -1,4 +1,5 @@
 using Tilt.Game.Core;
+using Tilt.Game.Core.Access;
 using Tilt.Game.Core.Controls;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
@@ -107,6 +108,7 @@ public sealed class SettingsController : Behaviour
 
         warningPanel?.SetActive(false);
         ControlBindings.For(Engine).Reload();
+        AccessSettings.For(Engine).Apply();
 
         // The set-up stored the toggles' defaults again; show them.
         parallaxToggle?.SetIsOnWithoutNotify(Engine.Preferences.GetInt(ENABLE_PARALLAX_KEY, 1) != 0);
