@@ -37,7 +37,10 @@ internal sealed class CheckOptions
 
     public bool Waits { get; private set; } = true;
 
-    /// <summary>Run the one level named and print its result line (the form the parallel run starts).</summary>
+    /// <summary>
+    /// Run the one level named and print its result line; without a level, check the levels told
+    /// on standard input, one JSON job a line (the form the parallel run starts).
+    /// </summary>
     public bool Worker { get; private set; }
 
     public string? ReplayFile { get; private set; }

@@ -70,8 +70,11 @@ internal sealed class GameSession : IDisposable
 
     public int Frame => Engine.Clock.FrameCount;
 
-    /// <summary>Wall-clock ticks spent inside frames, over every session of this process.</summary>
-    public static long SteppingTicks { get; private set; }
+    /// <summary>Wall-clock ticks spent inside the frames this session stepped.</summary>
+    public long SteppingTicks { get; private set; }
+
+    /// <summary>Frames this session stepped (frames a tape played back are not counted here).</summary>
+    public int Stepped { get; private set; }
 
     public void Step()
     {
@@ -86,6 +89,7 @@ internal sealed class GameSession : IDisposable
         }
 
         SteppingTicks += Stopwatch.GetTimestamp() - start;
+        Stepped++;
     }
 
     public void Step(int frames)

@@ -26,6 +26,9 @@ internal sealed class LevelResult
     /// <summary>Wall-clock seconds spent inside the game's frames (the rest is starting games and searching).</summary>
     public double SteppingSeconds { get; set; }
 
+    /// <summary>Games opened afresh during the search after the first (after a win, or when a way did not play back the same).</summary>
+    public int FreshGames { get; set; }
+
     /// <summary>The best solution as a list of choices ("right walk+23 up ...").</summary>
     public string Solution { get; set; } = string.Empty;
 

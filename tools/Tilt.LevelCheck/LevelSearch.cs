@@ -21,13 +21,14 @@ internal sealed class LevelSearch
     private readonly LevelResult result;
     private readonly HashSet<string> visited = [];
     private readonly List<Queue<Node>> byShifts = [];
-    private long simulatedFrames;
+    private readonly Rewinder rewinder;
     private List<PlayerAction>? best;
 
     public LevelSearch(LevelJob job)
     {
         this.job = job;
         result = new LevelResult { Chapter = job.Chapter, Level = job.Level };
+        rewinder = new Rewinder(job);
     }
 
     public LevelResult Run()
@@ -36,7 +37,7 @@ internal sealed class LevelSearch
         try
         {
             Search();
-
+            rewinder.Dispose();
             if (best is not null)
             {
                 Verify();
@@ -47,9 +48,11 @@ internal sealed class LevelSearch
             result.Failure = "the check stopped: " + e.Message;
         }
 
+        rewinder.Dispose();
         result.Seconds = clock.Elapsed.TotalSeconds;
-        result.SimulatedSeconds = simulatedFrames * GameSession.FRAME;
-        result.SteppingSeconds = (double)GameSession.SteppingTicks / Stopwatch.Frequency;
+        result.SimulatedSeconds = rewinder.Frames * GameSession.FRAME;
+        result.SteppingSeconds = (double)rewinder.SteppingTicks / Stopwatch.Frequency;
+        result.FreshGames = rewinder.FreshGames;
         Judge();
         return result;
     }
@@ -95,17 +98,16 @@ internal sealed class LevelSearch
             }
 
             result.States++;
-            var before = simulatedFrames;
-            var (outcome, shifts, key, fell, wait) = Try(node.Path, action);
+            var before = rewinder.Frames;
+            var (outcome, shifts, next) = Try(node, action);
             if (Trace)
             {
-                Console.Error.WriteLine($"{string.Join(' ', node.Path)} | {action} -> {outcome} {shifts} ({simulatedFrames - before} frames) {key}");
+                Console.Error.WriteLine($"{string.Join(' ', node.Path)} | {action} -> {outcome} {shifts} ({rewinder.Frames - before} frames) {next?.Key}");
             }
 
-            var path = new List<PlayerAction>(node.Path) { action };
             if (outcome == Outcome.Won && (best is null || shifts < result.Fewest))
             {
-                best = path;
+                best = [.. node.Path, action];
                 result.Fewest = shifts;
 
                 // Positions are taken fewest shifts first: none left can win with fewer than this one has.
@@ -114,10 +116,9 @@ internal sealed class LevelSearch
                     return false;
                 }
             }
-            else if (outcome == Outcome.Rest && visited.Add(key))
+            else if (next is not null && visited.Add(next.Key))
             {
-                var byWalk = action.Kind is ActionKind.Walk or ActionKind.Tap && !fell;
-                Enqueue(new Node(path, shifts, key, GameController.Instance?.Dir ?? Directions.South, byWalk, wait));
+                Enqueue(next);
             }
         }
 
@@ -155,7 +156,7 @@ internal sealed class LevelSearch
         {
             foreach (var sign in new[] { -1, 1 })
             {
-                foreach (var frames in Probe(node.Path, sign))
+                foreach (var frames in Probe(node, sign))
                 {
                     yield return PlayerAction.Walk(sign, frames);
                 }
@@ -175,16 +176,30 @@ internal sealed class LevelSearch
 
     private bool TapsAllowed => !(job.Chapter == 0 && job.Level <= 4);
 
-    private (Outcome Outcome, int Shifts, string Key, bool Fell, int Wait) Try(List<PlayerAction> path, PlayerAction action)
+    private (Outcome Outcome, int Shifts, Node? Next) Try(Node node, PlayerAction action)
     {
-        using var session = Replay(path);
+        var session = rewinder.Back(node.Cut!, node.Key, () => string.Join(' ', node.Path));
         var player = new ActionPlayer(session);
+        var before = session.Stepped;
         var outcome = player.Play(action);
-        simulatedFrames += session.Frame;
+        rewinder.Played(session.Stepped - before);
         var shifts = GameController.Instance?.ScoreCon?.NowShifts ?? 0;
-        return outcome == Outcome.Rest
-            ? (outcome, shifts, LevelState.Key(withProgress: false, byCell: true), player.Fell, FramesToNextChange())
-            : (outcome, shifts, string.Empty, player.Fell, 0);
+        if (outcome == Outcome.Won)
+        {
+            // A win moves the saved progress on (the next level opens): later tries need a fresh game.
+            rewinder.Spoil();
+        }
+
+        if (outcome != Outcome.Rest)
+        {
+            return (outcome, shifts, null);
+        }
+
+        var byWalk = action.Kind is ActionKind.Walk or ActionKind.Tap && !player.Fell;
+        var next = new Node([.. node.Path, action], shifts, LevelState.Key(withProgress: false, byCell: true),
+            GameController.Instance?.Dir ?? Directions.South, byWalk, FramesToNextChange())
+        { Cut = rewinder.Cut() };
+        return (outcome, shifts, next);
     }
 
     /// <summary>Frames of standing still until a timed piece next changes (just past it); 0 when none will soon.</summary>
@@ -194,64 +209,31 @@ internal sealed class LevelSearch
         return seconds <= SearchLimits.LONGEST_WAIT ? (int)MathF.Ceiling(seconds / GameSession.FRAME) + 1 : 0;
     }
 
-    private List<int> Probe(List<PlayerAction> path, int sign)
+    private List<int> Probe(Node node, int sign)
     {
-        using var session = Replay(path);
+        var session = rewinder.Back(node.Cut!, node.Key, () => string.Join(' ', node.Path));
+        var before = session.Stepped;
         var stops = new ActionPlayer(session).ProbeWalk(sign);
-        simulatedFrames += session.Frame;
+        rewinder.Played(session.Stepped - before);
         return stops;
-    }
-
-    /// <summary>
-    /// Starts the game afresh and plays the way back to a known resting position. A fresh game
-    /// each time, because a game that has run longer keeps a larger clock, and a routine's wait
-    /// can then end a frame earlier or later.
-    /// </summary>
-    private GameSession Replay(List<PlayerAction> path)
-    {
-        var session = new GameSession(job, record: false);
-        var problem = session.Open() is { } failure ? "the level stopped opening: " + failure : null;
-        var player = new ActionPlayer(session);
-        if (problem is null && player.Settle() != Outcome.Rest)
-        {
-            problem = "the opening did not come to rest the same way twice";
-        }
-
-        for (var i = 0; problem is null && i < path.Count; i++)
-        {
-            if (player.Play(path[i]) != Outcome.Rest)
-            {
-                problem = $"replaying \"{string.Join(' ', path)}\" did not rest where it rested before";
-            }
-        }
-
-        if (problem is not null)
-        {
-            session.Dispose();
-            throw new InvalidOperationException(problem);
-        }
-
-        return session;
     }
 
     private string? Open(out Node root)
     {
         root = new Node([], 0, string.Empty, Directions.South, false, 0);
-        using var session = new GameSession(job, record: false);
-        var failure = session.Open();
+        var failure = rewinder.OpenRoot(out var outcome);
         if (failure is null)
         {
-            var outcome = new ActionPlayer(session).Settle();
             failure = outcome == Outcome.Rest ? null : $"the opening ends {outcome.ToString().ToLowerInvariant()} instead of at rest";
             root = root with
             {
                 Key = LevelState.Key(withProgress: false, byCell: true),
                 Gravity = GameController.Instance?.Dir ?? Directions.South,
                 WaitFrames = FramesToNextChange(),
+                Cut = failure is null ? rewinder.Cut() : null,
             };
         }
 
-        simulatedFrames += session.Frame;
         Describe();
         return failure;
     }
@@ -348,5 +330,9 @@ internal sealed class LevelSearch
     };
 
     /// <summary>A resting position: how to get there, the shifts it cost, its state key, and how long until a timed piece changes.</summary>
-    private sealed record Node(List<PlayerAction> Path, int Shifts, string Key, Directions Gravity, bool ByWalk, int WaitFrames);
+    private sealed record Node(List<PlayerAction> Path, int Shifts, string Key, Directions Gravity, bool ByWalk, int WaitFrames)
+    {
+        /// <summary>The level's tape up to this position, to come back to it.</summary>
+        public TapeCut? Cut { get; init; }
+    }
 }

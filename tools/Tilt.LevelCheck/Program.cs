@@ -12,6 +12,12 @@ if (error is not null)
     return 2;
 }
 
+if (options.Worker && options.Levels.Count == 0)
+{
+    WorkerPool.Serve(Console.In, Console.Out);
+    return 0;
+}
+
 if (options.Worker)
 {
     if (options.Levels.Count != 1)

@@ -27,7 +27,7 @@ internal static class ResultTable
         if (cpu > 0 && stepping > 0)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"simulated {simulated:F0} s of play: {simulated / stepping:F0} simulated seconds per second inside the game's frames, {simulated / cpu:F0} per second of checking (starting a fresh game for every try included), per core."));
+                $"simulated {simulated:F0} s of play: {simulated / stepping:F0} simulated seconds per second inside the game's frames, {simulated / cpu:F0} per second of checking (opening games and searching included), per core."));
         }
 
         if (unbuilt.Count > 0)

@@ -35,6 +35,9 @@ public sealed class LevelTape
     private readonly List<int> shifts = new();
     private bool undoAsked;
 
+    // The cut last played back while the kept frames still begin with it: a new cut shares it.
+    private TapeCut? playedBack;
+
     private LevelTape(Engine engine)
     {
         this.engine = engine;
@@ -149,6 +152,55 @@ public sealed class LevelTape
         shifts.RemoveAt(shifts.Count - 1);
         var heldUndoKeys = UndoKeys(engine).Where(engine.Input.GetKey).ToArray();
         var started = Stopwatch.GetTimestamp();
+        PlayAgain(keep);
+        frames.RemoveRange(keep, frames.Count - keep);
+        if (playedBack is not null && playedBack.Length > keep)
+        {
+            playedBack = null;
+        }
+
+        // The key that asked for this is still down: holding it on takes nothing more back.
+        foreach (var key in heldUndoKeys)
+        {
+            engine.Input.HoldWithoutPress(key);
+        }
+
+        LastReplayMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        engine.Log.Info($"Took back a gravity shift: {shifts.Count} left to take back, {keep} frames played again in {LastReplayMilliseconds:F1} ms.");
+        Rewound?.Invoke(engine, engine.Clock.FrameCount);
+    }
+
+    /// <summary>
+    /// The kept frames so far, to come back to with <see cref="PlayBack"/>. Frames are shared with
+    /// the cut played back last, so cutting often along one way costs only the new frames.
+    /// </summary>
+    public TapeCut Cut()
+    {
+        var from = playedBack is not null && playedBack.Length <= frames.Count ? playedBack : null;
+        var start = from?.Length ?? 0;
+        return new TapeCut(from, frames.GetRange(start, frames.Count - start).ToArray(), [.. shifts]);
+    }
+
+    /// <summary>
+    /// Builds the level's scene again and plays <paramref name="cut"/>'s frames unseen, as an undo
+    /// does: the level ends exactly where it was when the cut was made, and play goes on from there.
+    /// The cut must come from this tape (or an earlier play-back of it): it starts at the same build.
+    /// </summary>
+    public void PlayBack(TapeCut cut)
+    {
+        frames.Clear();
+        cut.CopyTo(frames);
+        shifts.Clear();
+        shifts.AddRange(cut.Shifts);
+        undoAsked = false;
+        PlayAgain(frames.Count);
+        playedBack = cut;
+    }
+
+    // Builds the scene again, puts the clock, the input and the opening's flags back as they were
+    // at the first build, and plays the first `count` kept frames without drawing them.
+    private void PlayAgain(int count)
+    {
         Replaying = true;
         engine.Unseen = true;
         try
@@ -161,7 +213,7 @@ public sealed class LevelTape
             engine.Scenes.LoadNow(DataController.GAME_SCENE_INDEX);
             engine.Clock.Restore(clockAtStart);
             engine.Input.Restore(inputAtStart);
-            for (var i = 0; i < keep; i++)
+            for (var i = 0; i < count; i++)
             {
                 engine.Input.Feed(frames[i].Fed);
                 engine.Step(frames[i].Step);
@@ -172,18 +224,6 @@ public sealed class LevelTape
             Replaying = false;
             engine.Unseen = false;
         }
-
-        frames.RemoveRange(keep, frames.Count - keep);
-
-        // The key that asked for this is still down: holding it on takes nothing more back.
-        foreach (var key in heldUndoKeys)
-        {
-            engine.Input.HoldWithoutPress(key);
-        }
-
-        LastReplayMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        engine.Log.Info($"Took back a gravity shift: {shifts.Count} left to take back, {keep} frames played again in {LastReplayMilliseconds:F1} ms.");
-        Rewound?.Invoke(engine, engine.Clock.FrameCount);
     }
 
     private void Stop()

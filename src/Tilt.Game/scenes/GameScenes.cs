@@ -19,6 +19,7 @@ public static class GameScenes
         StartupScene.Register(engine.Scenes);
         TitleScene.Register(engine.Scenes);
         MapScene.Register(engine.Scenes);
+        CollectiblesScene.Register(engine.Scenes);
         GameplayScene.Register(engine.Scenes);
 
         // Code-made assets first, then the content folder's files (level layouts) behind them.

@@ -50,12 +50,24 @@ public static class MenuArt
         GameArt.AddPainted(library, INVERT_ICON, IconPainter.Invert);
         GameArt.AddPainted(library, LOGO, TitlePainter.Logo);
         TeaserPainter.Register(library, MAP_IMAGES.Length, TEASER_LEVELS);
+        Sheet(library, Collectibles.StoryPictures.SHEET, MAP_IMAGES.Length, StoryPainter.Story);
+        Sheet(library, Collectibles.CarouselController.STORY_BACKGROUNDS, MAP_IMAGES.Length, c => StoryPainter.Background(c, logs: false));
+        Sheet(library, Collectibles.CarouselController.CHALLENGE_BACKGROUNDS, MAP_IMAGES.Length, c => StoryPainter.Background(c, logs: true));
         for (var c = 0; c < MAP_IMAGES.Length; c++)
         {
             var chapter = c;
             GameArt.AddPainted(library, MAP_BACKGROUND + MAP_IMAGES[c], () => BackdropPainter.Chapter(chapter, MapLayout.CONTENT_SIZE.X / 100f, MapLayout.CONTENT_SIZE.Y / 100f));
             GameArt.AddPainted(library, CHAPTER_SELECT_BACKGROUND + MAP_IMAGES[c], () => BackdropPainter.Chapter(chapter, 9.6f, 9f));
         }
+    }
+
+    /// <summary>A sheet of one picture per chapter, each painted (and kept on disk) on first use.</summary>
+    private static void Sheet(AssetLibrary library, string path, int count, Func<int, Sprite> paint)
+    {
+        var sheet = new Lazy<Sprite[]>(
+            () => [.. Enumerable.Range(0, count).Select(i => AssetCache.Sprite(path + "_" + i, () => paint(i)))],
+            LazyThreadSafetyMode.ExecutionAndPublication);
+        library.Register(path, () => sheet.Value);
     }
 
     public static Sprite? Panel() => Load(PANEL);

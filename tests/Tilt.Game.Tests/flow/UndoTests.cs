@@ -159,6 +159,39 @@ public sealed class UndoTests
     // The spike ball keeps no state of its own but its turn, which follows the level's clock.
     private static float SpikeSpin() => SceneObject.FindObjectOfType<SpikeBall>()!.spriteTransform!.EulerZ;
 
+    [Fact]
+    public void ACutOfTheTapePlaysBackToItsMomentExactlyAndPlayBranchesFromThereAsItWouldHaveGoneOn()
+    {
+        using var run = LevelScript.Ready(Room);
+        var tape = LevelTape.For(run.Engine)!;
+        Shift(run, Key.W);
+        run.Step(10);
+        var cut = tape.Cut();
+        var atCut = LevelState.Key(withProgress: true);
+
+        // One way on from the cut: right, then a wait.
+        Shift(run, Key.D);
+        run.Step(15);
+        var rightThenWait = LevelState.Key(withProgress: true);
+
+        // Another way from the cut, then back again and the first way once more.
+        tape.PlayBack(cut);
+        Assert.Equal(atCut, LevelState.Key(withProgress: true));
+        Shift(run, Key.A);
+        Assert.Equal(2, run.Game.ScoreCon!.NowShifts);
+        var left = tape.Cut();
+        var atLeft = LevelState.Key(withProgress: true);
+        tape.PlayBack(cut);
+        Shift(run, Key.D);
+        run.Step(15);
+        Assert.Equal(rightThenWait, LevelState.Key(withProgress: true));
+
+        // A cut made after a play-back (it shares that one's frames) reaches its own moment too.
+        tape.PlayBack(left);
+        Assert.Equal(atLeft, LevelState.Key(withProgress: true));
+        Assert.Equal(2, tape.Shifts);
+    }
+
     private static void Shift(GameplayHarness run, Key key)
     {
         run.Press(key);

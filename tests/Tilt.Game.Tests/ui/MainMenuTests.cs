@@ -68,8 +68,8 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void WithoutACollectiblesScreenTheOptionIsLeftOut()
-        => Assert.DoesNotContain(OptionDictionary.COLLECTIBLES, MenuBuilder.ShownOptions());
+    public void WithTheCollectiblesScreenBuiltItsOptionIsShown()
+        => Assert.Contains(OptionDictionary.COLLECTIBLES, MenuBuilder.ShownOptions());
 
     [Fact]
     public void PressesDuringTheFlightDoNothingAndAfterItOnlyTheFirstCounts()

@@ -13,10 +13,25 @@ public sealed class MenuGame : IDisposable
     public const float FRAME = 1f / 60f;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tilt-tests", Guid.NewGuid().ToString("N"));
 
-    public MenuGame()
+    /// <param name="editContent">Changes a scratch copy of the shipped content before the game starts.</param>
+    public MenuGame(Action<string>? editContent = null)
     {
         LanguageController.SystemCulture = () => CultureInfo.GetCultureInfo("en-US");
-        Engine = new Engine(EngineOptions.ForTests(folder));
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        if (editContent is not null)
+        {
+            content = Path.Combine(folder, "content");
+            Tilt.Game.Tests.Data.TestGame.CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
+            editContent(content);
+        }
+
+        Engine = new Engine(new EngineOptions
+        {
+            DataFolder = Path.Combine(folder, "data"),
+            ConfigFolder = Path.Combine(folder, "config"),
+            ContentFolder = content,
+            EchoLog = false,
+        });
         Engine.Screen.Resize(540, 960);
         GameScenes.Register(Engine, () => "test");
         Engine.Scenes.LoadNow(StartupScene.INDEX);

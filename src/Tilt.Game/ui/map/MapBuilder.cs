@@ -57,6 +57,7 @@ public static class MapBuilder
         map.sidebar = SideBar(root);
         map.chapterScrollBar = ChapterBar(root, out var dots);
         keys.bar = map.chapterScrollBar;
+        map.collectiblesButtonObject = CollectiblesButton(root, map);
         map.levelInfoController = LevelStrip(root, keys);
         map.levelInfo = map.levelInfoController.Owner;
         map.chapterSelect = ChapterPanel(root, dots);
@@ -128,6 +129,16 @@ public static class MapBuilder
         var select = IconButton(bar.Transform, "ChapterSelectButton", MenuArt.GRID_ICON);
         MenuKit.Place(select, MenuKit.TOP_RIGHT, new Vector2(-100f, -100f), new Vector2(120f, 110f));
         select.Clicked += map.OnOpenChapterSelectClick;
+    }
+
+    /// <summary>The way to the collectibles menu, under the back button; shown once the menu is open to the player.</summary>
+    private static SceneObject CollectiblesButton(Transform root, MapController map)
+    {
+        var button = IconButton(root, "CollectiblesButton", MenuArt.ICONS + "Collectibles");
+        MenuKit.Place(button, MenuKit.TOP_LEFT, new Vector2(100f, -275f), new Vector2(140f, 120f));
+        button.Clicked += map.ToCollectibles;
+        button.Owner.SetActive(false);
+        return button.Owner;
     }
 
     private static Button IconButton(Transform parent, string name, string icon)

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using Tilt.Game.Flow;
+
+namespace Tilt.LevelCheck;
+
+/// <summary>
+/// Takes one running game back to positions reached before. The game cannot be copied mid-play,
+/// but it is deterministic from its scene's build: the level's tape keeps every frame's input, so
+/// a position is the cut of the tape that reached it, and going back builds the scene again in
+/// the same game and plays the cut unseen (as an undo does). The game is opened once and kept;
+/// a fresh one is opened only after a try that may have changed what outlives the scene (a win
+/// moves the saved progress on) or left the level's tape.
+/// </summary>
+internal sealed class Rewinder : IDisposable
+{
+    private readonly LevelJob job;
+    private GameSession? live;
+    private LevelTape? tape;
+    private bool spoilt;
+
+    public Rewinder(LevelJob job)
+    {
+        this.job = job;
+    }
+
+    /// <summary>Frames played, in every game this has run (played back ones included).</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Wall-clock ticks spent playing frames and building scenes.</summary>
+    public long SteppingTicks => (live?.SteppingTicks ?? 0) + retiredTicks + playBackTicks;
+
+    /// <summary>Games opened afresh after the first.</summary>
+    public int FreshGames { get; private set; }
+
+    private long retiredTicks;
+    private long playBackTicks;
+
+    /// <summary>
+    /// Opens the level in a fresh game and plays its opening until the board rests: the root
+    /// position. Returns why it could not, or null.
+    /// </summary>
+    public string? OpenRoot(out Outcome outcome)
+    {
+        Retire();
+        live = new GameSession(job, record: false);
+        outcome = Outcome.Stuck;
+        var failure = live.Open();
+        if (failure is null)
+        {
+            outcome = new ActionPlayer(live).Settle();
+            tape = LevelTape.For(live.Engine);
+            if (tape is null)
+            {
+                failure = "the level keeps no tape of its frames";
+            }
+        }
+
+        return failure;
+    }
+
+    /// <summary>The way to the position the game is in now.</summary>
+    public TapeCut Cut() => tape!.Cut();
+
+    /// <summary>Whether the last try may have changed what outlives the scene: the next one opens a fresh game.</summary>
+    public void Spoil() => spoilt = true;
+
+    /// <summary>Puts the game at a position reached before, checked by its state key.</summary>
+    public GameSession Back(TapeCut cut, string key, Func<string> describe)
+    {
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            if (spoilt || live is null || tape is null || LevelTape.For(live.Engine) != tape)
+            {
+                FreshGames++;
+                if (OpenRoot(out _) is { } failure)
+                {
+                    throw new InvalidOperationException("the level stopped opening: " + failure);
+                }
+
+                spoilt = false;
+            }
+
+            var start = Stopwatch.GetTimestamp();
+            tape!.PlayBack(cut);
+            playBackTicks += Stopwatch.GetTimestamp() - start;
+            Frames += cut.Length;
+            if (LevelState.Key(withProgress: false, byCell: true) == key)
+            {
+                return live!;
+            }
+
+            // Something that outlives the scene differs from when the position was reached: start afresh once.
+            spoilt = true;
+        }
+
+        throw new InvalidOperationException($"replaying \"{describe()}\" did not rest where it rested before");
+    }
+
+    /// <summary>Counts the frames the session played since it was handed out.</summary>
+    public void Played(int frames) => Frames += frames;
+
+    public void Dispose() => Retire();
+
+    private void Retire()
+    {
+        if (live is not null)
+        {
+            retiredTicks += live.SteppingTicks;
+            live.Dispose();
+        }
+
+        live = null;
+        tape = null;
+    }
+}
