@@ -59,17 +59,20 @@ public sealed class FocusOnOpen : Behaviour
 
     private Selectable? Target()
     {
-        if (choose?.Invoke() is { } chosen)
+        if (choose?.Invoke() is { } chosen && chosen.IsInteractable())
         {
             return chosen;
         }
 
-        return screen?.FirstSelected is { } first && first.IsInteractable() ? first : FirstIn(Transform);
+        // A first button on show is waited for (the main menu's play button is usable only once the
+        // options have flown out); one hidden now gives way to the first button shown.
+        return screen?.FirstSelected is { IsActiveAndEnabled: true } first ? first : FirstIn(Transform, true);
     }
 
-    private static Selectable? FirstIn(Transform node)
+    /// <summary>The first usable button of the screen, not counting those of screens opened inside it.</summary>
+    private static Selectable? FirstIn(Transform node, bool root)
     {
-        if (!node.Owner.ActiveSelf)
+        if (!node.Owner.ActiveSelf || (!root && node.Owner.GetComponent<UiScreen>() is not null))
         {
             return null;
         }
@@ -81,7 +84,7 @@ public sealed class FocusOnOpen : Behaviour
 
         for (var i = 0; i < node.ChildCount; i++)
         {
-            if (FirstIn(node.GetChild(i)) is { } found)
+            if (FirstIn(node.GetChild(i), false) is { } found)
             {
                 return found;
             }

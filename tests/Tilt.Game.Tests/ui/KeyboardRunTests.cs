@@ -25,9 +25,10 @@ public sealed class KeyboardRunTests : IDisposable
         var menu = SceneObject.FindObjectOfType<MainMenuController>()!;
         Assert.True(menu.mainMenu!.ActiveSelf);
 
-        // The first arrow focuses the play button; Enter continues at the resume point (0, 0).
+        // Once the options have flown out the play button has the focus; Enter continues at the
+        // resume point (0, 0).
         Assert.True(game.RunUntil(() => SceneObject.FindObjectOfType<OptionButtonsManager>()!.transitionDone));
-        game.Press(Key.Down);
+        game.Step(2);
         Assert.Equal("PlayButton", UiSystem.Of(game.Engine).Focused?.Name);
         game.Press(Key.Enter);
         Assert.True(game.RunUntil(() => game.Scene == DataController.MAP_SELECT_SCENE_INDEX));
@@ -36,19 +37,17 @@ public sealed class KeyboardRunTests : IDisposable
         var map = SceneObject.FindObjectOfType<MapController>()!;
         Assert.Equal((0, 0), (map.ChapterNum, map.LevelNum));
 
-        // Without a resume point the chapter select greets the player; Enter picks the prologue.
+        // Without a resume point the chapter select greets the player, its chapter focused; Enter
+        // picks the prologue, and the map's keys start on its level's node.
         Assert.True(map.chapterSelect!.ActiveSelf);
-        game.Press(Key.Down);
         game.Press(Key.Enter);
         Assert.False(map.chapterSelect.ActiveSelf);
-        game.Press(Key.Down);
+        game.Step(2);
         var focused = UiSystem.Of(game.Engine).Focused;
         Assert.NotNull(focused);
         Assert.Equal("0", focused.Name);
         game.Press(Key.Enter);
         Assert.True(map.levelInfo!.ActiveSelf);
-
-        game.Press(Key.Down);
         Assert.Equal("PlayButton", UiSystem.Of(game.Engine).Focused?.Name);
         game.Press(Key.Enter);
         Assert.True(game.RunUntil(() => game.Scene == DataController.GAME_SCENE_INDEX));

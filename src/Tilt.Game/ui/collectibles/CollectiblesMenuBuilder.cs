@@ -96,7 +96,7 @@ public static class CollectiblesMenuBuilder
 
         var keys = UiFactory.Rect("Focus", holder.Transform);
         MenuKit.Place(keys, MenuKit.CENTRE, Vector2.Zero, CollectiblesTemplates.PAGE * CarouselCollectible.SCALE_PERCENT);
-        var carouselKeys = keys.Owner.AddComponent<CarouselKeys>();
+        var carouselKeys = keys.Owner.AddComponent<PageKeys>();
         FocusFrame.Add(carouselKeys);
         var pages = UiFactory.PageView(CarouselController.SCROLL_SNAP, holder.Transform, PageAxis.Horizontal);
         pages.RectTransform.Stretch();

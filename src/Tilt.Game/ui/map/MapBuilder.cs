@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tilt.Game.Core;
 using Tilt.Game.Data;
+using Tilt.Game.Guidance;
 using Tilt.Game.Input;
 using Tilt.Game.UI.Chapters;
 using Tilt.Runtime.Core;
@@ -17,6 +18,10 @@ namespace Tilt.Game.UI.Map;
 /// </summary>
 public static class MapBuilder
 {
+    /// <summary>Where the challenge switch sits from the top-right corner, and the collectibles button from the top-left.</summary>
+    public static readonly Vector2 SWITCH_AT = new(-250f, -100f);
+    public static readonly Vector2 COLLECTIBLES_AT = new(100f, -275f);
+
     public static MapController Build()
     {
         new SceneObject("EventManager").AddComponent<EventManager>();
@@ -52,12 +57,19 @@ public static class MapBuilder
         var keys = canvas.Owner.AddComponent<MapKeys>();
         keys.map = map;
         screen.Back += keys.Back;
+        Focus(canvas.Owner, map.CurrentNodeButton);
 
         TopBar(root, map);
         map.sidebar = SideBar(root);
         map.chapterScrollBar = ChapterBar(root, out var dots);
         keys.bar = map.chapterScrollBar;
         map.collectiblesButtonObject = CollectiblesButton(root, map);
+
+        // The lessons' overlay lies between the two buttons it teaches: the challenge switch is
+        // always drawn over it, the collectibles button once its lesson moves the overlay back.
+        var tutorial = MapTutorialBuilder.Build(root, new Vector2(MapLayout.CONTENT_SIZE.X + SWITCH_AT.X, SWITCH_AT.Y), COLLECTIBLES_AT, () => map.challengeButtonObject?.GetComponent<FlipMenuImages>()?.Flip());
+        map.challengeTutorial = tutorial.Owner;
+        map.challengeButtonObject = ChallengeButton(root, map);
         map.levelInfoController = LevelStrip(root, keys);
         map.levelInfo = map.levelInfoController.Owner;
         map.chapterSelect = ChapterPanel(root, dots);
@@ -119,26 +131,50 @@ public static class MapBuilder
         map.collectibleCollectionText.RectTransform.Stretch();
         map.spiritsCounter = spirits.Owner;
 
-        var challenge = IconButton(bar.Transform, "ChallengeSwitch", MenuArt.INVERT_ICON);
-        MenuKit.Place(challenge, MenuKit.TOP_RIGHT, new Vector2(-250f, -100f), new Vector2(120f, 110f));
-        var flip = challenge.Owner.AddComponent<FlipMenuImages>();
-        flip.mc = map;
-        challenge.Clicked += flip.Flip;
-        map.challengeButtonObject = challenge.Owner;
-
         var select = IconButton(bar.Transform, "ChapterSelectButton", MenuArt.GRID_ICON);
         MenuKit.Place(select, MenuKit.TOP_RIGHT, new Vector2(-100f, -100f), new Vector2(120f, 110f));
         select.Clicked += map.OnOpenChapterSelectClick;
     }
 
+    private static SceneObject ChallengeButton(Transform root, MapController map)
+    {
+        var challenge = IconButton(root, MapTutorialController.CHALLENGE_BUTTON, MenuArt.INVERT_ICON);
+        MenuKit.Place(challenge, MenuKit.TOP_RIGHT, SWITCH_AT, new Vector2(120f, 110f));
+        var flip = challenge.Owner.AddComponent<FlipMenuImages>();
+        flip.mc = map;
+        challenge.Clicked += flip.Flip;
+        return challenge.Owner;
+    }
+
     /// <summary>The way to the collectibles menu, under the back button; shown once the menu is open to the player.</summary>
     private static SceneObject CollectiblesButton(Transform root, MapController map)
     {
-        var button = IconButton(root, "CollectiblesButton", MenuArt.ICONS + "Collectibles");
-        MenuKit.Place(button, MenuKit.TOP_LEFT, new Vector2(100f, -275f), new Vector2(140f, 120f));
+        var button = IconButton(root, MapTutorialController.COLLECTIBLES_BUTTON, MenuArt.ICONS + "Collectibles");
+        MenuKit.Place(button, MenuKit.TOP_LEFT, COLLECTIBLES_AT, new Vector2(140f, 120f));
         button.Clicked += map.ToCollectibles;
         button.Owner.SetActive(false);
         return button.Owner;
+    }
+
+    /// <summary>The screen's keys start on the button <paramref name="choose"/> picks each time it opens.</summary>
+    private static void Focus(SceneObject screen, Func<Selectable?> choose) => screen.AddComponent<FocusOnOpen>().choose = choose;
+
+    /// <summary>The page a strip shows now.</summary>
+    private static Transform? PageChild(PageScrollView pages)
+    {
+        var content = pages.Content?.Transform;
+        var page = pages.CurrentPage;
+        var seen = 0;
+        for (var i = 0; content is not null && i < content.ChildCount; i++)
+        {
+            var child = content.GetChild(i);
+            if (child.Owner.ActiveSelf && seen++ == page)
+            {
+                return child;
+            }
+        }
+
+        return null;
     }
 
     private static Button IconButton(Transform parent, string name, string icon)
@@ -225,6 +261,7 @@ public static class MapBuilder
         next.Clicked += () => pages.NextPage();
         var screen = strip.Owner.AddComponent<UiScreen>();
         screen.Back += keys.Back;
+        Focus(strip.Owner, () => PageChild(pages)?.Find("PlayButton")?.Owner.GetComponent<Button>());
         return info;
     }
 
@@ -260,6 +297,7 @@ public static class MapBuilder
         close.Clicked += select.OnCloseClick;
         var screen = panel.Owner.AddComponent<UiScreen>();
         screen.Back += select.OnCloseClick;
+        Focus(panel.Owner, () => PageChild(pages)?.Owner.GetComponent<Button>());
         return panel.Owner;
     }
 }

@@ -171,6 +171,9 @@ public sealed partial class MapController
         StartRoutine(AudioUtilities.LoadSceneAfterAudio(buttonSoundCon?.CurrentClip, scene));
     }
 
+    /// <summary>The node of the level last chosen, where the keys start on the map.</summary>
+    public Button? CurrentNodeButton() => Chapter(chapterNum)?.GetNodeRect(levelNum, challengeMode)?.Owner.GetComponent<Button>();
+
     private UIChapter? Chapter(int number) => number >= 0 && number < uiChapterDatas.Count ? uiChapterDatas[number] : null;
 
     private void CentreOn(RectTransform? node)

@@ -45,8 +45,10 @@ public static class MenuBuilder
         menu.mainMenu = MainMenu(root, menu, out var play);
         menu.mainMenuGroup = menu.mainMenu.GetComponent<CanvasGroup>();
         screen.FirstSelected = play;
+        canvas.Owner.AddComponent<FocusOnOpen>();
         var settings = SettingsScreen.Build(root, menu.GoBack);
         menu.settingsMenu = settings.Owner;
+        menu.tutorialScroller = settings.tutorialScroller;
         menu.exitButton = ExitButton(root, menu);
         menu.quitPrompt = QuitPrompt(root, menu);
         menu.blackScreen = BlackScreen(root);
@@ -193,6 +195,7 @@ public static class MenuBuilder
         no.Clicked += menu.GoBack;
         var screen = panel.Owner.AddComponent<UiScreen>();
         screen.FirstSelected = no;
+        panel.Owner.AddComponent<FocusOnOpen>();
         screen.Back += menu.GoBack;
         panel.Owner.SetActive(false);
         return panel.Owner;

@@ -87,7 +87,11 @@ public sealed class SettingsController : Behaviour
         DataController.Instance?.ChangeEnableScry(on ? 1 : 0);
     }
 
-    public void OpenTutorialScroller() => tutorialScroller?.SetActive(true);
+    public void OpenTutorialScroller()
+    {
+        tutorialScroller?.SetActive(true);
+        tutorialScroller?.GetComponentInChildren<Guidance.SettingsTutorialController>()?.OnOpen();
+    }
 
     public void OnClickResetGame() => warningPanel?.SetActive(true);
 

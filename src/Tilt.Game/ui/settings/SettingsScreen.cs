@@ -53,12 +53,17 @@ public static class SettingsScreen
         var backButton = MenuKit.Button(card.Transform, "BackButton", "←", 60f, MenuArt.Button());
         MenuKit.Place(backButton, MenuKit.TOP, new Vector2(0f, -1250f), new Vector2(220f, 110f));
         backButton.Clicked += back ?? settings.OnBackButton;
+        var helpButton = MenuKit.Button(card.Transform, "HelpButton", "?", 60f, MenuArt.Button());
+        MenuKit.Place(helpButton, MenuKit.TOP, new Vector2(-300f, -1250f), new Vector2(160f, 110f));
+        helpButton.Clicked += settings.OpenTutorialScroller;
 
         var screen = root.Owner.AddComponent<UiScreen>();
         screen.FirstSelected = settings.musicSlider;
+        root.Owner.AddComponent<FocusOnOpen>();
         screen.Back += back ?? settings.OnBackButton;
 
         settings.warningPanel = Warning(root.Transform, Text(6), Text(7), Text(8), settings);
+        settings.tutorialScroller = HelpPagesBuilder.Build(root.Transform, settings);
         root.Owner.SetActive(false);
         return settings;
     }
@@ -111,6 +116,7 @@ public static class SettingsScreen
         noButton.Clicked += settings.OnClickNo;
         var screen = panel.Owner.AddComponent<UiScreen>();
         screen.FirstSelected = noButton;
+        panel.Owner.AddComponent<FocusOnOpen>();
         screen.Back += settings.OnClickNo;
         panel.Owner.SetActive(false);
         return panel.Owner;

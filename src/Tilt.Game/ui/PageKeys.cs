@@ -1,13 +1,13 @@
 using System.Numerics;
 using Tilt.Runtime.UI;
 
-namespace Tilt.Game.UI.Collectibles;
+namespace Tilt.Game.UI;
 
 /// <summary>
-/// The carousel as the keyboard and pad see it: while it has the focus, left and right turn its
+/// A strip of pages as the keyboard and pad see it: while it has the focus, left and right turn its
 /// pages; up and down move on to the screen's buttons.
 /// </summary>
-public sealed class CarouselKeys : Selectable
+public sealed class PageKeys : Selectable
 {
     public PageScrollView? pages;
 
