@@ -30,7 +30,7 @@ public sealed class ComfortTextData
     public string accessibilityTitle = "Accessibility";
     public string reduceMotion = "Reduce motion";
     public string highContrast = "High contrast hazards";
-    public string textSize = "Text size";
+    public string textSize = "Text size: {0}";
     public string textNormal = "Normal";
     public string textLarge = "Large";
 }

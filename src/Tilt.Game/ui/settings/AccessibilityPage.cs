@@ -38,7 +38,7 @@ public sealed class AccessibilityPage : Behaviour
         if (largeTextLabel is not null)
         {
             var texts = ComfortTexts.Current;
-            largeTextLabel.Text = $"{texts.textSize}: {(large ? texts.textLarge : texts.textNormal)}";
+            largeTextLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.textSize, large ? texts.textLarge : texts.textNormal);
         }
     }
 }

@@ -25,6 +25,7 @@ public static class AccessibilityPageView
         var screen = root.Owner.AddComponent<UiScreen>();
         screen.FirstSelected = page.reduceMotionToggle;
         screen.Back += close;
+        root.Owner.AddComponent<FocusOnOpen>();
         root.Owner.SetActive(false);
         return page;
     }

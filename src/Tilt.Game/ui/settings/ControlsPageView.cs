@@ -15,15 +15,15 @@ namespace Tilt.Game.UI.Settings;
 public static class ControlsPageView
 {
     public const string NAME = "ControlsPage";
-    public const float FIRST_ROW = 250f;
-    public const float ROW_STEP = 94f;
+    public const float FIRST_ROW = 230f;
+    public const float ROW_STEP = 92f;
     public const float KEYBOARD_X = 95f;
     public const float GAMEPAD_X = 345f;
 
     public static ControlsPage Build(Transform parent)
     {
         var texts = ComfortTexts.Current;
-        var (root, card) = SettingsPageKit.Page(parent, NAME, texts.controlsTitle, 1780f);
+        var (root, card) = SettingsPageKit.Page(parent, NAME, texts.controlsTitle, 1720f, -60f);
         var page = root.Owner.AddComponent<ControlsPage>();
 
         Caption(card.Transform, "KeyboardHeader", texts.keyboard, KEYBOARD_X);
@@ -52,6 +52,7 @@ public static class ControlsPageView
         var screen = root.Owner.AddComponent<UiScreen>();
         screen.FirstSelected = first;
         screen.Back += close;
+        root.Owner.AddComponent<FocusOnOpen>();
         root.Owner.SetActive(false);
         return page;
     }
@@ -60,7 +61,7 @@ public static class ControlsPageView
     {
         var label = MenuKit.FittedText(card, name, text, 36f);
         label.Color = MenuKit.MUTED;
-        MenuKit.Place(label, MenuKit.TOP, new Vector2(x, -170f), new Vector2(240f, 60f));
+        MenuKit.Place(label, MenuKit.TOP, new Vector2(x, -160f), new Vector2(240f, 60f));
     }
 
     private static Button Cell(Transform card, ControlsPage page, ControlAction action, ControlDevice device, float x, float width, float top)

@@ -7,7 +7,7 @@ namespace Tilt.Game.UI.Settings;
 /// <summary>What the settings' own pages share: a shaded page with a titled card, and the back button.</summary>
 public static class SettingsPageKit
 {
-    public static (RectTransform Root, Image Card) Page(Transform parent, string name, string title, float height)
+    public static (RectTransform Root, Image Card) Page(Transform parent, string name, string title, float height, float offsetY = 0f)
     {
         var root = UiFactory.Panel(name, parent);
         // Nearly opaque: the settings card underneath would show through the page's own card.
@@ -15,9 +15,9 @@ public static class SettingsPageKit
         shade.RaycastTarget = true;
         shade.RectTransform.Stretch();
         var card = MenuKit.Card(root.Transform, "Card");
-        MenuKit.Place(card, MenuKit.CENTRE, Vector2.Zero, new Vector2(1010f, height));
+        MenuKit.Place(card, MenuKit.CENTRE, new Vector2(0f, offsetY), new Vector2(1010f, height));
         var heading = MenuKit.FittedText(card.Transform, "Title", title, 70f, true);
-        MenuKit.Place(heading, MenuKit.TOP, new Vector2(0f, -90f), new Vector2(860f, 100f));
+        MenuKit.Place(heading, MenuKit.TOP, new Vector2(0f, -80f), new Vector2(860f, 100f));
         return (root, card);
     }
 

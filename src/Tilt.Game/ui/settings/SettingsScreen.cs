@@ -30,24 +30,25 @@ public static class SettingsScreen
         MenuKit.Place(title, MenuKit.TOP, new Vector2(0f, -110f), new Vector2(800f, 110f));
 
         var settings = root.Owner.AddComponent<SettingsController>();
-        settings.changeableText[0] = Row(card.Transform, "MusicLabel", Text(0), 250f);
-        settings.musicSlider = VolumeSlider(card.Transform, "MusicSlider", 330f, settings.SetMusicVol);
-        settings.changeableText[1] = Row(card.Transform, "SfxLabel", Text(1), 440f);
-        settings.sfxSlider = VolumeSlider(card.Transform, "SfxSlider", 520f, settings.SetSfxVol);
+        settings.changeableText[0] = Row(card.Transform, "MusicLabel", Text(0), 230f);
+        settings.musicSlider = VolumeSlider(card.Transform, "MusicSlider", 305f, settings.SetMusicVol);
+        settings.changeableText[1] = Row(card.Transform, "SfxLabel", Text(1), 395f);
+        settings.sfxSlider = VolumeSlider(card.Transform, "SfxSlider", 470f, settings.SetSfxVol);
 
-        settings.parallaxToggle = SettingsPageKit.Switch(card.Transform, "ParallaxToggle", Text(2), 640f, _ => settings.ToggleParallax());
+        settings.parallaxToggle = SettingsPageKit.Switch(card.Transform, "ParallaxToggle", Text(2), 575f, _ => settings.ToggleParallax());
         settings.changeableText[2] = settings.parallaxToggle.Transform.Find("Label")!.Owner.GetComponent<Label>();
-        settings.scryToggle = SettingsPageKit.Switch(card.Transform, "ScryToggle", Text(3), 760f, _ => settings.ToggleScry());
+        settings.scryToggle = SettingsPageKit.Switch(card.Transform, "ScryToggle", Text(3), 680f, _ => settings.ToggleScry());
 
-        // The pages of their own: controls and accessibility, side by side.
+        // The pages of their own: controls and accessibility, one above the other, so the arrows
+        // step through them in turn.
         var comfort = ComfortTexts.Current;
         settings.controlsPage = ControlsPageView.Build(root.Transform).Owner;
-        PageButton(card.Transform, "ControlsButton", comfort.controlsButton, -195f, settings.controlsPage);
+        PageButton(card.Transform, "ControlsButton", comfort.controlsButton, 800f, settings.controlsPage);
         settings.accessibilityPage = AccessibilityPageView.Build(root.Transform).Owner;
-        PageButton(card.Transform, "AccessibilityButton", comfort.accessibilityButton, 195f, settings.accessibilityPage);
+        PageButton(card.Transform, "AccessibilityButton", comfort.accessibilityButton, 915f, settings.accessibilityPage);
 
         var reset = MenuKit.DangerButton(card.Transform, "ResetButton", Text(5), 44f);
-        MenuKit.Place(reset, MenuKit.TOP, new Vector2(0f, -1080f), new Vector2(560f, 120f));
+        MenuKit.Place(reset, MenuKit.TOP, new Vector2(0f, -1060f), new Vector2(560f, 120f));
         reset.Clicked += settings.OnClickResetGame;
 
         var backButton = MenuKit.Button(card.Transform, "BackButton", "←", 60f, MenuArt.Button());
@@ -68,10 +69,10 @@ public static class SettingsScreen
         return settings;
     }
 
-    private static void PageButton(Transform card, string name, string text, float x, SceneObject page)
+    private static void PageButton(Transform card, string name, string text, float top, SceneObject page)
     {
         var button = MenuKit.Button(card, name, text, 44f, MenuArt.Button());
-        MenuKit.Place(button, MenuKit.TOP, new Vector2(x, -910f), new Vector2(370f, 120f));
+        MenuKit.Place(button, MenuKit.TOP, new Vector2(0f, -top), new Vector2(560f, 100f));
         button.Clicked += () => page.SetActive(true);
     }
 
