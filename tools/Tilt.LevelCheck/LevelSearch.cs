@@ -34,6 +34,7 @@ internal sealed class LevelSearch
     public LevelResult Run()
     {
         var clock = Stopwatch.StartNew();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         try
         {
             Search();
@@ -50,6 +51,7 @@ internal sealed class LevelSearch
 
         rewinder.Dispose();
         result.Seconds = clock.Elapsed.TotalSeconds;
+        result.CpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
         result.SimulatedSeconds = rewinder.Frames * GameSession.FRAME;
         result.SteppingSeconds = (double)rewinder.SteppingTicks / Stopwatch.Frequency;
         result.FreshGames = rewinder.FreshGames;
