@@ -87,7 +87,7 @@ public sealed class Label : Graphic
 
         var rect = RectTransform.Rect;
         var font = painter.ResolveFont(Font);
-        layout.Update(this, font, rect.Width, rect.Height, painter.Measurer);
+        layout.Update(this, font, rect.Width, rect.Height, painter.Measurer, Ui.TextScale);
         var top = VerticalAlignment switch
         {
             VerticalAlignment.Middle => rect.Center.Y + (layout.Height / 2f),

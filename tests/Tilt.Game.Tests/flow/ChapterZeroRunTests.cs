@@ -50,7 +50,7 @@ public sealed class ChapterZeroRunTests
         Assert.Equal(TutorialCodes.Score, run.Game.tutorialCode);
         lesson = SceneObject.FindObjectOfType<GameTutorialController>()!;
         Assert.True(run.RunUntil(() => lesson.step == 1, 400), "The robot never fell into the second trigger.");
-        Assert.Equal(lesson.current!.texts[1], lesson.instructionText!.Text);
+        Assert.Equal(KeyText.Fill(lesson.current!.texts[1]), lesson.instructionText!.Text);
         Key[] route = [Key.D, Key.W, Key.A];
         for (var i = 0; i < route.Length; i++)
         {
@@ -58,7 +58,7 @@ public sealed class ChapterZeroRunTests
             Assert.Equal(i + 2, lesson.step);
             if (i + 2 < lesson.current.texts.Length)
             {
-                Assert.Equal(lesson.current.texts[i + 2], lesson.instructionText.Text);
+                Assert.Equal(KeyText.Fill(lesson.current.texts[i + 2]), lesson.instructionText.Text);
                 Assert.True(lesson.backdropTransform!.Owner.ActiveSelf);
             }
         }

@@ -51,6 +51,20 @@ public sealed class SettingsPagesTests : IDisposable
 
     private static string Status(ControlsPage page) => page.status!.Text;
 
+    // The size a text is drawn at this frame, as the window gets it.
+    private float DrawnSize(string text)
+    {
+        foreach (var command in game.Engine.DrawList.Commands)
+        {
+            if (command.Text == text)
+            {
+                return command.FontSize;
+            }
+        }
+
+        throw new InvalidOperationException($"\"{text}\" is not drawn.");
+    }
+
     [Fact]
     public void ChoosingACellTakesTheNextKeySwapsOnAClashAndRefusesAnUnreachableOne()
     {
@@ -124,8 +138,11 @@ public sealed class SettingsPagesTests : IDisposable
         game.Step(2);
         var page = settings.accessibilityPage!.GetComponent<AccessibilityPage>()!;
         Assert.Equal("Text size: Normal", page.largeTextLabel!.Text);
+        var normal = DrawnSize(page.largeTextLabel.Text);
         page.reduceMotionToggle!.IsOn = true;
         page.largeTextToggle!.IsOn = true;
+        game.Step();
+        Assert.Equal(normal * AccessSettings.LARGE_TEXT_SCALE, DrawnSize(page.largeTextLabel.Text), 1f);
         Assert.Equal("Text size: Large", page.largeTextLabel.Text);
         var access = AccessSettings.For(game.Engine);
         Assert.Equal((true, false, true), (access.ReduceMotion, access.HighContrast, access.LargeText));
