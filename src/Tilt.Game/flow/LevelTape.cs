@@ -201,6 +201,7 @@ public sealed class LevelTape
     // at the first build, and plays the first `count` kept frames without drawing them.
     private void PlayAgain(int count)
     {
+        var unseen = engine.Unseen;
         Replaying = true;
         engine.Unseen = true;
         try
@@ -222,7 +223,7 @@ public sealed class LevelTape
         finally
         {
             Replaying = false;
-            engine.Unseen = false;
+            engine.Unseen = unseen;
         }
     }
 
