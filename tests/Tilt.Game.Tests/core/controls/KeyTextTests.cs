@@ -27,7 +27,7 @@ public sealed partial class KeyTextTests
         var found = 0;
         foreach (var language in ShippedContent.Languages)
         {
-            foreach (var file in new[] { "data_tutorial", "data_tooltips", "generalText" })
+            foreach (var file in new[] { "data_tutorial", "data_tooltips", "generalText", "data_settings_tutorial" })
             {
                 var text = File.ReadAllText(Path.Combine(ShippedContent.Root, language, file + ".json"));
                 foreach (Match m in Placeholder().Matches(text))
