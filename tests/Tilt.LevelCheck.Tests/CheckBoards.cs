@@ -22,6 +22,15 @@ internal sealed class CheckBoards : IDisposable
     public string NoGate => Write("nogate", Room());
 
     /// <summary>
+    /// A glass pane in the floor over a pocket that holds the gate: a walk across it cracks it and
+    /// a walk back onto it breaks it, so two walks win with no shift (a landing also breaks it).
+    /// </summary>
+    public string GlassOverGate => Write("glass", "{ \"tileData\": ["
+        + string.Join(",", Tile(-4, -3, 3, 1), Piece("GlassFloor", -1, -3), Tile(0, -3, 3, 1), Tile(-2, -4, 1, 1), Tile(0, -4, 1, 1),
+            Tile(-2, -5, 3, 1), Piece("VictoryGate", -1, -4), Tile(-4, 0, 7, 1), Tile(-4, -2, 1, 2), Tile(2, -2, 1, 2), Piece("EntranceGate", -3, -2))
+        + "], \"attachableData\": [], \"gravityStart\": \"South\" }");
+
+    /// <summary>
     /// A corridor one cell high with the gate at its far end and a laser across its middle that
     /// is on when the robot arrives (three seconds on, two off): walking through it kills, so
     /// the robot must stand still until the beam goes off. A shift only passes time the slow way.

@@ -40,7 +40,7 @@ public sealed class LevelCheckTests
     }
 
     [Fact]
-    public void ALevelWithATimedBeamIsWonWithNoShiftOnlyByWaitingForTheBeamToGoOff()
+    public void ShiftFreeWaysThatNeedAWaitOrASecondWalkAreFound()
     {
         using var boards = new CheckBoards();
         var jobs = new[]
@@ -50,6 +50,9 @@ public sealed class LevelCheckTests
             // Without waiting, no walk gets through while the beam is on; the budget covers every
             // position reachable without a shift, so a shift-free way would have been found.
             new LevelJob(1, 1) { BoardFile = boards.TimedBeam, Thresholds = [2, 1, 0], Waits = false, Budget = 60 },
+
+            // The first walk changed the board (the glass cracked): walking again is a choice.
+            new LevelJob(1, 2) { BoardFile = boards.GlassOverGate, Thresholds = [2, 1, 0] },
         };
         var results = WorkerPool.Run(jobs, jobs.Length, _ => { });
 
@@ -61,5 +64,9 @@ public sealed class LevelCheckTests
         var hurried = results[1];
         Assert.False(hurried.Passed);
         Assert.NotEqual(0, hurried.Fewest);
+
+        var glass = results[2];
+        Assert.True(glass.Passed, glass.Failure);
+        Assert.Matches("^walk\\+[0-9]+ walk-[0-9]+$", glass.Solution);
     }
 }

@@ -71,7 +71,8 @@ internal sealed class ActionPlayer
             var game = GameSession.Game!;
             if (game.IsCurrentStateTypeOf<PlayState>() && GameSession.Player is { Grounded: true, running: false })
             {
-                var key = LevelState.Key(withProgress: false, byCell: true);
+                // Devices switching on their beat do not keep the board from resting.
+                var key = LevelState.Key(withProgress: false, byCell: true, withTimers: false);
                 same = key == last ? same + 1 : 0;
                 last = key;
                 if (same >= SearchLimits.REST_FRAMES)
@@ -90,6 +91,36 @@ internal sealed class ActionPlayer
         }
 
         return Outcome.Stuck;
+    }
+
+    /// <summary>
+    /// After <see cref="Settle"/>: steps on until nothing moves at all on the fine grain (a crate
+    /// can still slide inside its cell when the board first counts as resting) and returns how
+    /// many frames that took, or −1 when the level ends or never stops moving.
+    /// </summary>
+    public int FramesUntilStill()
+    {
+        string? last = null;
+        var same = 0;
+        for (var frame = 0; frame < SearchLimits.SETTLE_FRAMES; frame++)
+        {
+            if (Ended() is not null || !GameSession.Game!.IsCurrentStateTypeOf<PlayState>())
+            {
+                return -1;
+            }
+
+            var key = LevelState.Key(withProgress: false, withTimers: false);
+            same = key == last ? same + 1 : 0;
+            last = key;
+            if (same >= SearchLimits.REST_FRAMES)
+            {
+                return frame - same;
+            }
+
+            session.Step();
+        }
+
+        return -1;
     }
 
     /// <summary>

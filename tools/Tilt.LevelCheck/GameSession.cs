@@ -50,6 +50,10 @@ internal sealed class GameSession : IDisposable
         }
 
         Engine.Scenes.LoadNow(StartupScene.INDEX);
+
+        // A search nobody watches builds no drawing at all, screens included; the solution's own
+        // run (recorded) is drawn as the window draws it, so what it finds is checked the seen way.
+        Engine.Unseen = !record;
         if (record)
         {
             recording = new StringWriter(CultureInfo.InvariantCulture);

@@ -23,6 +23,9 @@ internal sealed class LevelResult
     /// <summary>Simulated game time over all the runs of the search, in seconds.</summary>
     public double SimulatedSeconds { get; set; }
 
+    /// <summary>Processor time the worker spent on this level, in seconds (what a core gave it, however loaded the machine).</summary>
+    public double CpuSeconds { get; set; }
+
     /// <summary>Wall-clock seconds spent inside the game's frames (the rest is starting games and searching).</summary>
     public double SteppingSeconds { get; set; }
 

@@ -34,6 +34,7 @@ internal sealed class LevelSearch
     public LevelResult Run()
     {
         var clock = Stopwatch.StartNew();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         try
         {
             Search();
@@ -50,6 +51,7 @@ internal sealed class LevelSearch
 
         rewinder.Dispose();
         result.Seconds = clock.Elapsed.TotalSeconds;
+        result.CpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
         result.SimulatedSeconds = rewinder.Frames * GameSession.FRAME;
         result.SteppingSeconds = (double)rewinder.SteppingTicks / Stopwatch.Frequency;
         result.FreshGames = rewinder.FreshGames;
@@ -145,6 +147,11 @@ internal sealed class LevelSearch
             yield return PlayerAction.Wait(node.WaitFrames);
         }
 
+        if (node.StillFrames > 0 && node.StillFrames != node.WaitFrames)
+        {
+            yield return PlayerAction.Wait(node.StillFrames);
+        }
+
         if (job.Waits && job.WaitStep > 0 && node.WaitFrames > 0 && node.WaitFrames != job.WaitStep)
         {
             yield return PlayerAction.Wait(job.WaitStep);
@@ -182,7 +189,6 @@ internal sealed class LevelSearch
         var player = new ActionPlayer(session);
         var before = session.Stepped;
         var outcome = player.Play(action);
-        rewinder.Played(session.Stepped - before);
         var shifts = GameController.Instance?.ScoreCon?.NowShifts ?? 0;
         if (outcome == Outcome.Won)
         {
@@ -192,15 +198,38 @@ internal sealed class LevelSearch
 
         if (outcome != Outcome.Rest)
         {
+            rewinder.Played(session.Stepped - before);
             return (outcome, shifts, null);
         }
 
-        var byWalk = action.Kind is ActionKind.Walk or ActionKind.Tap && !player.Fell;
-        var next = new Node([.. node.Path, action], shifts, LevelState.Key(withProgress: false, byCell: true),
-            GameController.Instance?.Dir ?? Directions.South, byWalk, FramesToNextChange())
-        { Cut = rewinder.Cut() };
+        var key = LevelState.Key(withProgress: false, byCell: true);
+
+        // A walk that changed nothing but where the robot stands needs no walks after it; one that
+        // changed the board (cracked a glass floor, pushed a crate) does.
+        var board = Board();
+        var byWalk = action.Kind is ActionKind.Walk or ActionKind.Tap && !player.Fell && board == node.Board;
+        var next = new Node([.. node.Path, action], shifts, key, GameController.Instance?.Dir ?? Directions.South, byWalk, FramesToNextChange())
+        {
+            Cut = rewinder.Cut(),
+            Board = board,
+        };
+
+        // The board counts as resting once every cell stays put, which can be while a crate still
+        // slides inside one: the patient player who lets it slide on reaches another position.
+        var still = player.FramesUntilStill();
+        rewinder.Played(session.Stepped - before);
+        if (still > 0 && LevelState.Key(withProgress: false, byCell: true) != key)
+        {
+            next = next with { StillFrames = still };
+        }
+
         return (outcome, shifts, next);
     }
+
+    /// <summary>The state key without the robot's entry and the timers: the rest of the board.</summary>
+    private static string Board()
+        => string.Join("; ", LevelState.Key(withProgress: false, byCell: true, withTimers: false).Split("; ")
+            .Where(part => !part.StartsWith("Player", StringComparison.Ordinal)));
 
     /// <summary>Frames of standing still until a timed piece next changes (just past it); 0 when none will soon.</summary>
     private static int FramesToNextChange()
@@ -231,6 +260,7 @@ internal sealed class LevelSearch
                 Gravity = GameController.Instance?.Dir ?? Directions.South,
                 WaitFrames = FramesToNextChange(),
                 Cut = failure is null ? rewinder.Cut() : null,
+                Board = Board(),
             };
         }
 
@@ -334,5 +364,11 @@ internal sealed class LevelSearch
     {
         /// <summary>The level's tape up to this position, to come back to it.</summary>
         public TapeCut? Cut { get; init; }
+
+        /// <summary>The key without the robot and the timers, to tell whether a walk changed the board.</summary>
+        public string Board { get; init; } = string.Empty;
+
+        /// <summary>Frames until nothing moves at all, when letting it settle leads somewhere else; 0 otherwise.</summary>
+        public int StillFrames { get; init; }
     }
 }

@@ -12,6 +12,13 @@ if (error is not null)
     return 2;
 }
 
+if (options.Worker)
+{
+    // Painted sprites and synthesised sounds are kept on disk beside the tool, so a worker loads
+    // them instead of making them again (its own folder: other builds keep theirs).
+    Tilt.Game.Art.AssetCache.Folder = Path.Combine(AppContext.BaseDirectory, "asset-cache");
+}
+
 if (options.Worker && options.Levels.Count == 0)
 {
     WorkerPool.Serve(Console.In, Console.Out);

@@ -24,10 +24,11 @@ internal static class ResultTable
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{results.Count} levels checked in {wallSeconds:F1} s: {results.Count - failed} passed, {failed} failed."));
         var stepping = results.Sum(r => r.SteppingSeconds);
-        if (cpu > 0 && stepping > 0)
+        var processor = results.Sum(r => r.CpuSeconds);
+        if (cpu > 0 && stepping > 0 && processor > 0)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"simulated {simulated:F0} s of play: {simulated / stepping:F0} simulated seconds per second inside the game's frames, {simulated / cpu:F0} per second of checking (opening games and searching included), per core."));
+                $"simulated {simulated:F0} s of play: {simulated / processor:F0} simulated seconds per second of a core's time, {simulated / cpu:F0} per wall-clock second of a worker, {simulated / stepping:F0} inside the game's frames and scene builds."));
         }
 
         if (unbuilt.Count > 0)

@@ -23,8 +23,12 @@ public sealed partial class PlayerController
         if (game is not { victory: true })
         {
             landingAudioSource?.Play();
+            // Walls are looked for along the robot's own floor: held on a plate while gravity
+            // points elsewhere, the world's cross axis would be the robot's up and down, and the
+            // half-width push would sink it into the plate's wall.
             var width = myCollider is null ? 0f : myCollider.Size.X;
-            Position = realigner.RealignInCorner(Position, Gravity.GetPerpendicularDirection(), width + SKIN, groundCollisionMask, colliderHalfWidth + SKIN);
+            var floor = onMagnet ? magDir : Gravity;
+            Position = realigner.RealignInCorner(Position, floor.GetPerpendicularDirection(), width + SKIN, groundCollisionMask, colliderHalfWidth + SKIN);
         }
 
         if (!onMagnet && spriteChild is not null)

@@ -23,7 +23,11 @@ public static class LevelState
 
     /// <summary>Writes the current level's state; an empty "NoLevel" entry outside a level.</summary>
     /// <param name="byCell">Positions as whole cells (see <see cref="LevelStateWriter.ByCell"/>).</param>
-    public static LevelStateWriter Write(bool withProgress, bool byCell = false)
+    /// <param name="withTimers">
+    /// False leaves out the pieces that change by themselves (<see cref="ITimedLevelPart"/>): what is
+    /// left stays the same once everything that moves has stopped, however the timers run on.
+    /// </param>
+    public static LevelStateWriter Write(bool withProgress, bool byCell = false, bool withTimers = true)
     {
         var state = new LevelStateWriter(byCell);
         var game = GameController.Instance;
@@ -45,7 +49,10 @@ public static class LevelState
         SceneObject.FindObjectsOfType(found);
         foreach (var part in found)
         {
-            part.WriteLevelState(state);
+            if (withTimers || part is not ITimedLevelPart)
+            {
+                part.WriteLevelState(state);
+            }
         }
 
         found.Clear();
@@ -76,7 +83,7 @@ public static class LevelState
     }
 
     /// <summary>The exact key of the current level's state.</summary>
-    public static string Key(bool withProgress, bool byCell = false) => Write(withProgress, byCell).Key;
+    public static string Key(bool withProgress, bool byCell = false, bool withTimers = true) => Write(withProgress, byCell, withTimers).Key;
 
     /// <summary>The 16-hex-digit hash of <see cref="Key"/>.</summary>
     public static string Hash(bool withProgress) => Write(withProgress).Hash;

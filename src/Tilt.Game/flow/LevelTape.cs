@@ -196,6 +196,7 @@ public sealed class LevelTape
     // at the first build, and plays the first `count` kept frames without drawing them.
     private void PlayAgain(int count)
     {
+        var unseen = engine.Unseen;
         Replaying = true;
         engine.Unseen = true;
         try
@@ -217,7 +218,7 @@ public sealed class LevelTape
         finally
         {
             Replaying = false;
-            engine.Unseen = false;
+            engine.Unseen = unseen;
         }
     }
 

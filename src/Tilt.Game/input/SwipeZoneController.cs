@@ -29,6 +29,9 @@ public sealed class SwipeZoneController : Behaviour
     public Transform? player;
     public SceneObject? swipeZone;
     public bool walking;
+
+    /// <summary>Set from the first step of a fall until the landing: a fall is reported every physics step, and hides once.</summary>
+    public bool falling;
     public InputController? inputController;
     public float dragDelayCounter;
     public Camera? camera;
@@ -47,7 +50,7 @@ public sealed class SwipeZoneController : Behaviour
         EventManager.StartListening(EventNames.MoveLeft, DisableTouchWalking);
         EventManager.StartListening(EventNames.MoveRight, DisableTouchWalking);
         EventManager.StartListening(EventNames.StopMoving, EnableTouchWalking);
-        EventManager.StartListening(EventNames.Falling, DisableTouch);
+        EventManager.StartListening(EventNames.Falling, DisableTouchFalling);
         EventManager.StartListening(EventNames.Landed, EnableTouch);
     }
 
@@ -57,7 +60,7 @@ public sealed class SwipeZoneController : Behaviour
         EventManager.StopListening(EventNames.MoveLeft, DisableTouchWalking);
         EventManager.StopListening(EventNames.MoveRight, DisableTouchWalking);
         EventManager.StopListening(EventNames.StopMoving, EnableTouchWalking);
-        EventManager.StopListening(EventNames.Falling, DisableTouch);
+        EventManager.StopListening(EventNames.Falling, DisableTouchFalling);
         EventManager.StopListening(EventNames.Landed, EnableTouch);
     }
 
@@ -88,6 +91,7 @@ public sealed class SwipeZoneController : Behaviour
         }
 
         StopRoutine(hideRoutine);
+        falling = false;
         shows++;
         showRoutine = StartRoutine(Fade(extentedSwipeZoneScale, defaultSwipeZoneScale, transparent, opaqueColor));
     }
@@ -102,6 +106,17 @@ public sealed class SwipeZoneController : Behaviour
         StopRoutine(showRoutine);
         hides++;
         hideRoutine = StartRoutine(Fade(defaultSwipeZoneScale, extentedSwipeZoneScale, opaqueColor, transparent));
+    }
+
+    public void DisableTouchFalling()
+    {
+        if (falling)
+        {
+            return;
+        }
+
+        falling = true;
+        DisableTouch();
     }
 
     public void DisableTouchWalking()

@@ -52,7 +52,8 @@ public static class MenuArt
         TeaserPainter.Register(library, MAP_IMAGES.Length, TEASER_LEVELS);
         Sheet(library, Collectibles.StoryPictures.SHEET, MAP_IMAGES.Length, StoryPainter.Story);
         Sheet(library, Collectibles.CarouselController.STORY_BACKGROUNDS, MAP_IMAGES.Length, c => StoryPainter.Background(c, logs: false));
-        Sheet(library, Collectibles.CarouselController.CHALLENGE_BACKGROUNDS, MAP_IMAGES.Length, c => StoryPainter.Background(c, logs: true));
+        // The logs' backgrounds start at chapter 1: the prologue's logs show its story background.
+        Sheet(library, Collectibles.CarouselController.CHALLENGE_BACKGROUNDS, MAP_IMAGES.Length - 1, c => StoryPainter.Background(c + 1, logs: true));
         for (var c = 0; c < MAP_IMAGES.Length; c++)
         {
             var chapter = c;

@@ -40,16 +40,29 @@ public sealed class ChapterZeroRunTests
 
         WinAndCheck(run, level: 0, shifts: 4, resume: 1);
 
-        // Level 1: the score lesson; up, right, then down onto the ledge with the gate.
+        // Level 1: the score lesson. The robot drops from its first trigger into the second, and
+        // the board's best route (right, up, left) carries it through the others in their order,
+        // the last one at the gate.
         GoNext(run);
         Assert.Equal(1, run.Game.level);
         ReadStory(run);
         Assert.Equal(TutorialCodes.Score, run.Game.tutorialCode);
-        foreach (var key in new[] { Key.W, Key.D, Key.S })
+        lesson = SceneObject.FindObjectOfType<GameTutorialController>()!;
+        Assert.True(run.RunUntil(() => lesson.step == 1, 400), "The robot never fell into the second trigger.");
+        Assert.Equal(lesson.current!.texts[1], lesson.instructionText!.Text);
+        Key[] route = [Key.D, Key.W, Key.A];
+        for (var i = 0; i < route.Length; i++)
         {
-            Shift(run, key);
+            Shift(run, route[i]);
+            Assert.Equal(i + 2, lesson.step);
+            if (i + 2 < lesson.current.texts.Length)
+            {
+                Assert.Equal(lesson.current.texts[i + 2], lesson.instructionText.Text);
+                Assert.True(lesson.backdropTransform!.Owner.ActiveSelf);
+            }
         }
 
+        Assert.False(lesson.backdropTransform!.Owner.ActiveSelf);
         WinAndCheck(run, level: 1, shifts: 3, resume: 2);
         Assert.True(run.Progress.GetLevelUnlocked(0, 2));
 

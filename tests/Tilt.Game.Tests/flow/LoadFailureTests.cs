@@ -38,8 +38,10 @@ public sealed class LoadFailureTests
     [MemberData(nameof(BrokenLayouts))]
     public void ALayoutThatCannotBeReadIsExplainedOnScreenNotWaitedOnForever(string? layout, string reason)
     {
-        // Chapter 2's levels ship without layouts, so a null layout here is a missing file.
-        using var run = GameplayHarness.Open(2, 5, layout is null ? null : TestBoards.At(2, 5, layout));
+        // Chapter 2 without its layouts has no playable level to open instead, and a null layout
+        // here is a missing file.
+        using var content = new ContentWithoutLayouts(2);
+        using var run = GameplayHarness.Open(2, 5, layout is null ? null : TestBoards.At(2, 5, layout), contentFolder: content.Folder);
         run.Step(5);
         Assert.True(run.InState<LoadState>());
         var screen = SceneObject.FindObjectOfType<LoadFailureScreen>();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tilt.Bench.Robustness;
 using Tilt.Game.Flow;
 using Tilt.Game.Input;
+using Tilt.Runtime.Core;
 
 namespace Tilt.Game.Tests.Flow;
 
@@ -18,8 +19,9 @@ internal sealed class StoredSolution
 
     private readonly string[] lines;
 
-    private StoredSolution(int chapter, int level, string file, string[] lines, int playStart)
+    private StoredSolution(int chapter, int level, string file, string[] lines, int playStart, ClockMark storyClock)
     {
+        StoryClock = storyClock;
         Chapter = chapter;
         Level = level;
         File = file;
@@ -37,6 +39,16 @@ internal sealed class StoredSolution
 
     /// <summary>The recording's frame on which its level was first in play.</summary>
     public int PlayStart { get; }
+
+    /// <summary>
+    /// The recording's game clock while its story was up (game time stands still then). Play
+    /// depends on it: physics runs at 50 steps a second from the time gathered since the last
+    /// step while frames run at 60, and timers wait until a moment of game time. A run that
+    /// reached the story after another history would step its bodies at other moments within
+    /// the frames, and round its timers otherwise; <see cref="MatchClock"/> puts it on the
+    /// recording's clock.
+    /// </summary>
+    public ClockMark StoryClock { get; }
 
     /// <summary>Every stored solution by chapter and level, from the folder beside the tests.</summary>
     public static Dictionary<(int Chapter, int Level), string> Files()
@@ -85,17 +97,42 @@ internal sealed class StoredSolution
             throw new InvalidDataException($"{file}: the content has no level {name}.");
         }
 
+        ClockMark? story = null;
         while (!replay.IsFinished(game.Engine))
         {
+            if (story is null && InStory())
+            {
+                story = game.Engine.Clock.Mark();
+            }
+
             if (GameController.Instance?.IsCurrentStateTypeOf<PlayState>() == true)
             {
-                return new StoredSolution(chapter, level, file, lines, game.Engine.Clock.FrameCount);
+                return new StoredSolution(chapter, level, file, lines, game.Engine.Clock.FrameCount, story ?? throw new InvalidDataException($"{file}: level {name} showed no story."));
             }
 
             replay.StepFrame(game.Engine);
         }
 
         throw new InvalidDataException($"{file}: level {name} never came into play during its recording.");
+    }
+
+    /// <summary>The level's story is up and time stands still.</summary>
+    public static bool InStory()
+        => GameController.Instance?.IsCurrentStateTypeOf<NarrativeState>() == true && Engine.Current.Clock.TimeScale == 0f;
+
+    /// <summary>
+    /// While the story is up (nothing moves), sets the game clock to the recording's: its game
+    /// time and the time gathered towards the next physics step. Frame count and real time stay
+    /// this run's. From here on the level plays step for step as when it was recorded.
+    /// </summary>
+    public void MatchClock(Clock clock)
+    {
+        if (!InStory())
+        {
+            throw new InvalidOperationException("The clock is matched only while game time stands still.");
+        }
+
+        clock.Restore(clock.Mark() with { FrameTime = StoryClock.FrameTime, FixedTime = StoryClock.FixedTime, Accumulator = StoryClock.Accumulator });
     }
 
     /// <summary>

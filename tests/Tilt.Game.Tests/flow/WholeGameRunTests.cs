@@ -19,7 +19,9 @@ namespace Tilt.Game.Tests.Flow;
 /// and where that button leads to the map (after a chapter's last normal level and after a
 /// challenge level) the map's way of opening the next level. Every level with a layout is
 /// played in game order; a level with a layout and no stored solution, or whose stored solution
-/// no longer wins with the top rating, fails the run by name. How to add a solution:
+/// no longer wins with the top rating, fails the run by name. Each recording was made from a
+/// fresh start, so while a level's story is up (game time stands still) the run's game clock is
+/// set to the recording's (see <see cref="StoredSolution.MatchClock"/>). How to add a solution:
 /// tests/fixtures/solutions/README.md.
 /// </summary>
 [Collection(DataServiceCollection.NAME)]
@@ -119,15 +121,23 @@ public sealed class WholeGameRunTests
     private static void Play(MenuGame game, StoredSolution solution)
     {
         var frames = 0;
+        var matched = false;
         while (GameController.Instance?.IsCurrentStateTypeOf<PlayState>() != true)
         {
             Assert.True(frames++ < OPENING_FRAMES, $"Level {solution.Name} never came into play.");
-            var story = GameController.Instance?.IsCurrentStateTypeOf<NarrativeState>() == true && game.Engine.Clock.TimeScale == 0f;
+            var story = StoredSolution.InStory();
+            if (story && !matched)
+            {
+                solution.MatchClock(game.Engine.Clock);
+                matched = true;
+            }
+
             game.Engine.Input.FeedKey(Key.Enter, story && frames % 6 == 0);
             game.Step();
         }
 
         game.Engine.Input.FeedKey(Key.Enter, false);
+        Assert.True(matched, $"Level {solution.Name} showed no story to start from.");
         var replay = solution.From(game.Engine.Clock.FrameCount);
         while (!replay.IsFinished(game.Engine))
         {
@@ -137,7 +147,15 @@ public sealed class WholeGameRunTests
         var played = GameController.Instance!;
         Assert.True(
             played.victory && game.RunUntil(() => game.Engine.Clock.TimeScale == 0f && !played.IsCurrentStateTypeOf<PlayState>(), SCREEN_FRAMES),
-            $"Level {solution.Name}: its stored solution {Path.GetFileName(solution.File)} no longer wins. Write it again with the level checker (see tests/{StoredSolution.FOLDER}/README.md).");
+            $"Level {solution.Name}: its stored solution {Path.GetFileName(solution.File)} no longer wins ({Outcome(played)}). Write it again with the level checker (see tests/{StoredSolution.FOLDER}/README.md).");
+    }
+
+    /// <summary>Where the robot ended, for the failure message.</summary>
+    private static string Outcome(GameController played)
+    {
+        var at = played.playerInstanceController?.Transform.Position;
+        var state = played.CurrentState?.GetType().Name ?? "no state";
+        return played.death ? $"lost to {played.killer} at {played.killerLocation}" : $"{state}, robot at {at}, {played.ScoreCon?.NowShifts} shifts";
     }
 
     private static void PressNextLevel(MenuGame game, StoredSolution solution)

@@ -17,7 +17,7 @@ public sealed class DeterminismTests
     private static readonly (int Level, string Solution)[] Solutions =
     [
         (0, "D W A S"),
-        (1, "W D S"),
+        (1, "D W A"),
         (3, ">"),
     ];
 

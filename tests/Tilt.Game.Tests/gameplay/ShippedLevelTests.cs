@@ -1,8 +1,12 @@
+using Tilt.Game.Board;
 using Tilt.Game.Core;
+using Tilt.Game.Data.Content;
 using Tilt.Game.Flow;
 using Tilt.Game.Tests.Data;
+using Tilt.Game.Tests.Data.Content;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Input;
+using Tilt.Runtime.Serialization;
 
 namespace Tilt.Game.Tests.Gameplay;
 
@@ -16,7 +20,7 @@ public sealed class ShippedLevelTests
     public static TheoryData<int, string> Solutions => new()
     {
         { 0, "D W A S" },
-        { 1, "W D S" },
+        { 1, "D W A" },
         { 3, ">" },
     };
 
@@ -55,5 +59,31 @@ public sealed class ShippedLevelTests
         Assert.True(run.RunUntil(() => run.Events.Contains(EventNames.DisplayVictoryScreen), 400), "no victory");
         Assert.Equal(solution == ">" ? 0 : solution.Split(' ').Length, run.Game.ScoreCon!.NowShifts);
         Assert.Equal(4, run.Game.ScoreCon.CalcStarScore());
+    }
+
+    /// <summary>The content promises a find exactly where the layout holds the piece to be found.</summary>
+    [Fact]
+    public void EveryLevelMarkedWithACollectibleHoldsOneAndNoOtherLevelDoes()
+    {
+        var chapters = ShippedContent.Read<NonBoardGameData>("English(US)", "data").allChapterData;
+        var checkedLevels = 0;
+        for (var c = 0; c < chapters.Length; c++)
+        {
+            for (var l = 0; l < chapters[c].allLevelData.Length; l++)
+            {
+                var file = Path.Combine(ShippedContent.Root, "Boards", $"Chapter_{c}", $"Level_{l}.json");
+                if (!File.Exists(file))
+                {
+                    continue;
+                }
+
+                var board = JsonReader.Read<BoardData>(File.ReadAllText(file));
+                var pieces = board.tileData.Count(t => t.templateName == "Collectible");
+                Assert.True(pieces == (chapters[c].allLevelData[l].hasCollectible ? 1 : 0), $"Level {c}:{l} holds {pieces} collectibles.");
+                checkedLevels++;
+            }
+        }
+
+        Assert.True(checkedLevels >= 10, "the prologue's layouts were not found");
     }
 }

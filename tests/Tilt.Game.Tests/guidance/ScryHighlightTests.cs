@@ -43,6 +43,20 @@ public sealed class ScryHighlightTests
     }
 
     [Fact]
+    public void FramesNobodySeesCastNoMarkersAndTheFirstSeenFramePlacesThem()
+    {
+        using var run = LevelScript.Ready(Rooms.ClosedNoExit);
+        run.Engine.Unseen = true;
+        run.RunSeconds(2.2f);
+        Assert.True(Scryer().Showing);
+        Assert.Empty(Shown());
+
+        run.Engine.Unseen = false;
+        run.Step();
+        Assert.Equal([new Vector2(3f, 0f), new Vector2(-3f, 7f), new Vector2(-4f, 0f)], Shown());
+    }
+
+    [Fact]
     public void TheCountdownTakesTwoSecondsOfIdling()
     {
         using var run = LevelScript.Ready(Rooms.ClosedNoExit);

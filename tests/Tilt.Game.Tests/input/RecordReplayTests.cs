@@ -51,9 +51,10 @@ public sealed class RecordReplayTests
         {
             using (var recorder = new InputRecorder(run.Engine, writer, "0:7"))
             {
+                // The crate room: right, a swipe up under the crate, then a walk left into the shaft.
                 Run(recorder, 140);
                 Tap(recorder, Key.Enter, 250);
-                Tap(recorder, Key.A, 150);
+                Tap(recorder, Key.D, 150);
                 var from = GameplayHarness.ToScreen(new Vector2(0f, 3f));
                 for (var i = 0; i <= 6; i++)
                 {
@@ -63,15 +64,17 @@ public sealed class RecordReplayTests
 
                 recorder.FeedPointer(false, from + new Vector2(0f, 420f));
                 Run(recorder, 150);
-                Tap(recorder, Key.D, 150);
-                Tap(recorder, Key.S, 200);
+                recorder.FeedKey(Key.Left, true);
+                Run(recorder, 60);
+                recorder.FeedKey(Key.Left, false);
+                Run(recorder, 200);
             }
 
             recorded = (SceneObject.FindWithTag("Player")!.Transform.Position, run.Game.ScoreCon!.NowShifts, run.Game.victory, run.Events.Raised.ToList());
         }
 
         Assert.True(recorded.Won);
-        Assert.Equal(4, recorded.Shifts);
+        Assert.Equal(2, recorded.Shifts);
         using var again = GameplayHarness.Open(0, 7);
         var replay = InputReplay.Parse(new StringReader(writer.ToString()));
         while (!replay.IsFinished(again.Engine))

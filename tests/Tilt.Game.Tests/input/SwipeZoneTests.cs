@@ -54,6 +54,20 @@ public sealed class SwipeZoneTests
     }
 
     [Fact]
+    public void AFallReportedEveryStepHidesTheCircleOnceAndItFadesAway()
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            EventManager.TriggerEvent(EventNames.Falling);
+            engine.Frames(1);
+        }
+
+        Assert.Equal(1, zone.hides);
+        engine.Frames(20);
+        Assert.Equal(zone.extentedSwipeZoneScale, zone.swipeZone!.Transform.LocalScale);
+    }
+
+    [Fact]
     public void ALandingShowsTheCircleEvenAfterAWalkHidIt()
     {
         EventManager.TriggerEvent(EventNames.MoveLeft);

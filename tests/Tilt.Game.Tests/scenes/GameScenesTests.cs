@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tilt.Game.Board;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
 using Tilt.Game.Flow;
@@ -7,6 +8,7 @@ using Tilt.Game.Scenes.Gameplay;
 using Tilt.Game.Tests.Data;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Input;
+using Tilt.Runtime.Storage;
 
 namespace Tilt.Game.Tests.Scenes;
 
@@ -43,8 +45,13 @@ public sealed class GameScenesTests : IDisposable
     [Fact]
     public void LeavingALevelThatCannotLoadLandsOnTheMapWithTimeRunning()
     {
-        // Chapter 2 has no layouts at all, so there is no playable level to move on to: its error
-        // screen sends the player "to the map".
+        // With every layout of chapter 2 unreadable there is no playable level to move on to: its
+        // error screen sends the player "to the map".
+        for (var level = 0; level < 10; level++)
+        {
+            engine.Resources.Library.Register(LevelBoard.LayoutPath(2, level), new TextAsset("broken", "not json at all"));
+        }
+
         Step(2);
         Assert.True(GameplayLauncher.StartLevel(DataController.Instance!, 2, 0));
         Step(10);

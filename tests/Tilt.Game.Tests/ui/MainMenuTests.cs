@@ -68,6 +68,20 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void AClickAtTheTitleOpensTheMenuOnceTheCoverHasFaded()
+    {
+        game.Step(40);
+        var point = new Vector2(270f, 300f);
+        game.Engine.Input.FeedPointer(true, point);
+        game.Step(3);
+        game.Engine.Input.FeedPointer(false, point);
+        game.Step(3);
+
+        Assert.False(Menu.blackScreen!.ActiveSelf);
+        Assert.True(game.RunUntil(() => Menu.mainMenu!.ActiveSelf, 120));
+    }
+
+    [Fact]
     public void WithTheCollectiblesScreenBuiltItsOptionIsShown()
         => Assert.Contains(OptionDictionary.COLLECTIBLES, MenuBuilder.ShownOptions());
 

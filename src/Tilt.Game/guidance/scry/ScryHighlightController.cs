@@ -81,7 +81,9 @@ public sealed class ScryHighlightController : Behaviour, IScryer
 
     public override void OnFrame()
     {
-        if (showing)
+        // The markers are only pictures: in frames nobody sees (a level played again for an undo,
+        // the level checker) their rays are not cast; the first frame seen places them again.
+        if (showing && !Engine.Unseen)
         {
             TurnOn();
         }

@@ -46,19 +46,26 @@ public static class GlassLine
     /// upper face, nearest first. The walk stops at the first hit that is not a crate. The first
     /// crate counts only when it touches the face; every later one when it lies within a crate's
     /// height of the one before. A crate further off is not counted, but a crate beyond it may be.
+    /// Trigger areas are passed over: nothing stands on them, and a mechanism mounted on the glass
+    /// (spikes, say) has its areas in the very cell a crate on the glass fills.
     /// </summary>
     public static int StackedCrates(ReadOnlySpan<RaycastHit> hits, int crateLayer)
     {
         var n = 0;
-        for (var i = 0; i < hits.Length; i++)
+        RaycastHit? previous = null;
+        foreach (var hit in hits)
         {
-            var hit = hits[i];
+            if (hit.Collider is { IsTrigger: true })
+            {
+                continue;
+            }
+
             if (hit.Collider is null || hit.Collider.Owner.Layer != crateLayer)
             {
                 break;
             }
 
-            if (i == 0)
+            if (previous is not { } before)
             {
                 if (hit.Distance >= FIRST_CRATE_REACH)
                 {
@@ -67,10 +74,12 @@ public static class GlassLine
 
                 n++;
             }
-            else if (hit.Distance - hits[i - 1].Distance < NEXT_CRATE_REACH)
+            else if (hit.Distance - before.Distance < NEXT_CRATE_REACH)
             {
                 n++;
             }
+
+            previous = hit;
         }
 
         return n;
@@ -82,6 +91,11 @@ public static class GlassLine
         var n = 0;
         foreach (var hit in hits)
         {
+            if (hit.Collider is { IsTrigger: true })
+            {
+                continue;
+            }
+
             if (hit.Collider is null || hit.Collider.Owner.Layer != crateLayer || hit.Distance >= ENTERED_CRATE_REACH)
             {
                 break;

@@ -143,6 +143,9 @@ public static class CollectiblesMenuBuilder
         {
             var tab = MenuKit.Button(selector.Transform, "Tab" + i, string.Empty, 46f, MenuArt.Button());
             tab.Owner.AddComponent<LayoutElement>().PreferredWidth = 400f;
+
+            // The chosen tab takes no press, yet it is the bright one; the others wait dimmed.
+            tab.Colors = new SelectableColors(new Color(0.62f, 0.66f, 0.72f), Color.White, new Color(0.5f, 0.5f, 0.55f), Color.White);
             var button = tab.Owner.AddComponent<TabButton>();
             button.myButton = tab;
             button.myText = tab.Transform.Find(TabButton.TEXT)!.Owner.GetComponent<Label>();

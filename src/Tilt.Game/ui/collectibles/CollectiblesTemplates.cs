@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilt.Game.UI.Map;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
 using Tilt.Runtime.UI;
@@ -11,6 +12,7 @@ public static class CollectiblesTemplates
     public static readonly Vector2 CELL = new(172f, 230f);
     public static readonly Vector2 PAGE = new(250f, 320f);
     public const float BANNER_HEIGHT = 170f;
+    public const float MAP_WIDTH = 1000f;
 
     public static Template ChapterSet(Template tile) => new("GridChapterSet", o =>
     {
@@ -32,13 +34,16 @@ public static class CollectiblesTemplates
         var set = o.AddComponent<GridChapterSet>();
         set.gridCollectibleTemplate = tile;
 
-        var banner = MenuKit.Box(o.Transform, "Banner", MenuKit.PANEL_EDGE);
-        banner.Owner.AddComponent<LayoutElement>().PreferredHeight = BANNER_HEIGHT;
-        banner.Owner.AddComponent<RectMask>();
+        // The banner shows a band across the middle of the chapter's map picture.
+        var strip = MenuKit.Box(o.Transform, "Banner", MenuKit.PANEL_EDGE);
+        strip.Owner.AddComponent<LayoutElement>().PreferredHeight = BANNER_HEIGHT;
+        strip.Owner.AddComponent<RectMask>();
+        var banner = MenuKit.Box(strip.Transform, "Picture", Color.White);
+        MenuKit.Place(banner, MenuKit.CENTRE, Vector2.Zero, new Vector2(MAP_WIDTH, MAP_WIDTH * MapLayout.CONTENT_SIZE.Y / MapLayout.CONTENT_SIZE.X));
         set.banner = banner;
-        var band = MenuKit.Box(banner.Transform, "Band", MenuKit.SHADE);
+        var band = MenuKit.Box(strip.Transform, "Band", MenuKit.SHADE);
         MenuKit.Place(band, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(2000f, 90f));
-        var name = MenuKit.FittedText(banner.Transform, "ChapterName", string.Empty, 56f, true);
+        var name = MenuKit.FittedText(strip.Transform, "ChapterName", string.Empty, 56f, true);
         MenuKit.Place(name, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(900f, 80f));
         set.chapterName = name;
 
@@ -55,7 +60,7 @@ public static class CollectiblesTemplates
 
     public static Template GridTile() => new("GridCollectible", static o =>
     {
-        var face = Tile(o, 0.82f);
+        var face = Tile(o, 0.72f);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Colors = UiStyle.ButtonStates;

@@ -72,7 +72,12 @@ public sealed class GridChapterSet : Behaviour
     /// <summary>Once the block has its width, spreads the tiles so the gaps at the sides match those between them.</summary>
     private IEnumerator Stretch(GridLayout? grid)
     {
-        yield return null;
+        // The block gets its width from the list's layout, a frame or two after it is made.
+        for (var i = 0; i < 10 && (grid is null || grid.RectTransform.Rect.Width <= 0f); i++)
+        {
+            yield return null;
+        }
+
         try
         {
             var layout = grid ?? throw new InvalidOperationException("the block has no grid layout");

@@ -43,7 +43,7 @@ public class UICollectible : Behaviour
     {
         if (CollectibleGroups.IsStory(lcd))
         {
-            return STORY_LABEL;
+            return GeneralTextDictionaries.collectiblesMenuText.GetValueOrDefault(STORY_LABEL, STORY_LABEL);
         }
 
         if (!levelUnlocked)

@@ -28,8 +28,8 @@ public static class MapTutorialBuilder
 
         lesson.highlighter = UiFactory.Panel("Highlighter", overlay.Transform).Owner;
         var frame = UiFactory.Rect(MapTutorialController.HIGHLIGHTER, lesson.highlighter.Transform);
-        frame.Place(MenuKit.TOP_LEFT, switchAt, HIGHLIGHT_SIZE);
-        var ring = MenuKit.Box(frame.Transform, "Image", FocusFrame.FRAME.WithAlpha(0.25f));
+        frame.Place(MenuKit.TOP_LEFT, switchAt, HIGHLIGHT_SIZE, new Vector2(0.5f, 0.5f));
+        var ring = MenuKit.Box(frame.Transform, "Image", FocusFrame.FRAME.WithAlpha(0.1f));
         ring.RectTransform.Stretch();
         Frame(frame.Transform);
         lesson.highlighter.SetActive(false);

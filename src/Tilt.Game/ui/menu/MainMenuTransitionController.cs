@@ -28,6 +28,19 @@ public sealed class MainMenuTransitionController : Behaviour
             };
         }
 
+        // The cover catches the pointer; once it has faded it must go, or a click at the title
+        // would land on it instead of the touch-to-start area.
+        if (blackScreen?.GetComponent<TitleAnimator>() is { } cover)
+        {
+            cover.Finished += trigger =>
+            {
+                if (trigger == TitleAnimator.FADE_OUT)
+                {
+                    blackScreen.SetActive(false);
+                }
+            };
+        }
+
         if (blackScreen is { ActiveInHierarchy: true })
         {
             StartTransition();

@@ -21,7 +21,9 @@ public static class HelpPagesBuilder
         var shade = MenuKit.Box(root.Transform, "Shade", MenuKit.SHADE);
         shade.RaycastTarget = true;
         shade.RectTransform.Stretch();
+        // A solid card: the settings card behind it must not show through the text.
         var card = MenuKit.Card(root.Transform, "Card");
+        card.Sprite = MenuArt.Load(MenuArt.SOLID_PANEL) ?? card.Sprite;
         MenuKit.Place(card, MenuKit.CENTRE, new Vector2(0f, 40f), new Vector2(920f, 1200f));
 
         var strip = UiFactory.PageView("HelpPages", card.Transform, PageAxis.Horizontal);
@@ -63,7 +65,7 @@ public static class HelpPagesBuilder
         var text = MenuKit.FittedText(page.Transform, SettingsTutorialController.INSTRUCTION, string.Empty, 48f);
         text.Wrap = true;
         text.LineSpacing = 1.15f;
-        text.RectTransform.Stretch(90f, 160f, 90f, 220f);
+        text.RectTransform.Stretch(130f, 160f, 130f, 220f);
         var arrows = UiFactory.Rect(SettingsTutorialController.ARROW_PARENT, page.Transform);
         arrows.Stretch();
         var left = Arrow(arrows.Transform, "Left", "‹", new Vector2(0f, 0.5f), new Vector2(60f, 0f));

@@ -92,6 +92,21 @@ public sealed class GlassAndCratesPlayTests
     }
 
     [Fact]
+    public void SpikesMountedOnTheGlassDoNotHideTheCrateOnItFromTheLine()
+    {
+        // The spikes' trigger areas lie in the crate's cell; the line must still step out past
+        // the crate, so that what lands on the crate is counted by the glass.
+        using var run = LevelScript.Ready(GlassBoards.CrateOnSpikedGlass);
+        var glass = SceneObject.FindObjectOfType<GlassFloor>()!;
+        Assert.Equal(GlassFloor.DEFAULT_POS_DIST + 1f, glass.posDist, 3);
+
+        Shift(run, Key.W);
+        Shift(run, Key.S);
+        Assert.Equal(1, glass.count);
+        Assert.Equal(GlassFloor.DEFAULT_POS_DIST + 1f, glass.posDist, 3);
+    }
+
+    [Fact]
     public void AGlassCrateCracksOnItsSecondCountedLandingAndShattersOnItsFourthCountingOncePerStep()
     {
         using var run = LevelScript.Ready(GlassBoards.SingleTileFloor(GlassPieces.GLASS_CRATE, overGlass: false));

@@ -1,5 +1,6 @@
 using Tilt.Game.Board;
 using Tilt.Game.Tests.Gameplay;
+using Tilt.Game.Tests.Mechanisms.Firing;
 
 namespace Tilt.Game.Tests.Mechanisms.Glass;
 
@@ -126,6 +127,13 @@ internal static class GlassBoards
     /// crate of <paramref name="crate"/> resting above cell x = 1 (on the glass) or x = −1.
     /// </summary>
     public static string SingleTileFloor(string crate, bool overGlass)
+        => TestBoards.Layout(Directions.South, [.. SingleTileFloorTiles(crate, overGlass)]);
+
+    /// <summary>The single-glass floor with a steel crate on the glass and spikes mounted on the glass under it.</summary>
+    public static string CrateOnSpikedGlass => HazardBoards.Layout(Directions.South, [.. SingleTileFloorTiles("SteelCrate", overGlass: true)],
+        HazardBoards.Mount("Spikes", 1, -2, Directions.North));
+
+    private static List<string> SingleTileFloorTiles(string crate, bool overGlass)
     {
         var tiles = new List<string>();
         for (var x = -3; x < 3; x++)
@@ -140,6 +148,6 @@ internal static class GlassBoards
         tiles.Add(TestBoards.Tile(3, -2, 1, 7, "Sprites/Tiles/floor_4"));
         tiles.Add(TestBoards.Piece("EntranceGate", -3, -2));
         tiles.Add(TestBoards.Piece(crate, overGlass ? 1 : -1, -2));
-        return TestBoards.Layout(Directions.South, [.. tiles]);
+        return tiles;
     }
 }

@@ -66,6 +66,28 @@ public sealed class MagnetPlayTests
     }
 
     [Fact]
+    public void ARobotHeldOnAFloorPlateThroughShiftsWalksOffItOntoTheFloorAlive()
+    {
+        // Each held shift ends in a landing; its wall push must run along the plate, not into it.
+        using var run = LevelScript.Ready(MountBoards.Room([], MountBoards.Magnet(-3, -2, Directions.North, width: 2)));
+        var player = run.Player();
+        Assert.True(player.onMagnet);
+        var floorY = run.At().Y;
+        Shift(run, Key.A);
+        Shift(run, Key.S);
+        Assert.True(player.onMagnet);
+
+        run.Engine.Input.FeedKey(Key.Right, true);
+        Assert.True(run.RunUntil(() => !player.onMagnet, 200));
+        run.Step(40);
+        run.Engine.Input.FeedKey(Key.Right, false);
+        run.Step(30);
+        Assert.False(run.Game.death, run.Game.killer + " " + run.Game.killerLocation);
+        Assert.True(player.grounded);
+        Assert.Equal(floorY, run.At().Y, 2);
+    }
+
+    [Fact]
     public void ARobotStandingOnTheWallBesideAFloorPlateIsNeitherHeldNorLetGo()
     {
         // A block on the floor at world x 0 … 1; the plate lies on the floor cell left of it. Gravity
