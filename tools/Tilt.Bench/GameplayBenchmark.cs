@@ -14,7 +14,8 @@ namespace Tilt.Bench;
 /// A closed room with a ledge and the gate (GameplayBoard.json, played in prologue level 7's
 /// place) played headless by a replay: a minute of shifts up and down, walks and a
 /// quiet stretch at the end. Prints simulated game seconds per wall-clock second, as the window
-/// runs it and without drawing the world (as the level checker runs it), and the bytes
+/// runs it, without drawing the world, and drawing nothing at all (as the level checker and an
+/// undo run it), and the bytes
 /// allocated per frame, over the whole run and over the quiet stretch (which must be 0).
 /// </summary>
 internal sealed class GameplayBenchmark : IBenchmark
@@ -34,22 +35,25 @@ internal sealed class GameplayBenchmark : IBenchmark
         var recording = Record();
         var drawn = Measure(recording, drawsWorld: true);
         var headless = Measure(recording, drawsWorld: false);
+        var unseen = Measure(recording, drawsWorld: false, unseen: true);
         output.WriteLine($"level: chapter {CHAPTER}, level {LEVEL}; replay of {drawn.Frames} frames, {drawn.Simulated:F1} s of game time, {drawn.Shifts} shifts");
         output.WriteLine($"simulated seconds per wall-clock second: {drawn.Simulated / drawn.Best:F0} (best of {ROUNDS}, {drawn.Best * 1000.0 / drawn.Frames:F3} ms per frame)");
-        output.WriteLine($"the same without drawing the world (the level checker's way): {headless.Simulated / headless.Best:F0} ({headless.Best * 1000.0 / headless.Frames:F3} ms per frame)");
-        output.WriteLine($"both ways end in the same state: {(drawn.End == headless.End ? "yes" : "NO")} ({drawn.End})");
+        output.WriteLine($"the same without drawing the world: {headless.Simulated / headless.Best:F0} ({headless.Best * 1000.0 / headless.Frames:F3} ms per frame)");
+        output.WriteLine($"the same drawing nothing at all (the level checker's way, and an undo's): {unseen.Simulated / unseen.Best:F0} ({unseen.Best * 1000.0 / unseen.Frames:F3} ms per frame)");
+        output.WriteLine($"all three ways end in the same state: {(drawn.End == headless.End && drawn.End == unseen.End ? "yes" : "NO")} ({drawn.End})");
         output.WriteLine($"bytes allocated per frame, whole replay: {(double)drawn.WholeBytes / drawn.Frames:F1}");
         output.WriteLine($"bytes allocated per frame while shifting and walking (frames 600 to {drawn.PlayFrames + 600}): {(double)drawn.PlayBytes / drawn.PlayFrames:F1}");
         output.WriteLine($"bytes allocated per frame, steady state (last {QUIET_FRAMES} frames, standing): {(double)drawn.QuietBytes / QUIET_FRAMES:F1}");
     }
 
-    private static Measurement Measure(string recording, bool drawsWorld)
+    private static Measurement Measure(string recording, bool drawsWorld, bool unseen = false)
     {
         var m = new Measurement { Best = double.MaxValue };
         for (var round = 0; round < ROUNDS; round++)
         {
             var replay = InputReplay.Parse(new StringReader(recording));
             using var game = new BenchGame(drawsWorld);
+            game.Engine.Unseen = unseen;
             var quietFrom = replay.LastFrame - QUIET_FRAMES;
             var frames = 0;
             var simulated = 0.0;

@@ -53,7 +53,8 @@ if (options.ReplayFolder is not null)
 
 Console.WriteLine(ResultTable.HEADER);
 var clock = Stopwatch.StartNew();
-var jobs = levels.Select(l => options.JobFor(l.Chapter, l.Level)).ToList();
+// Bigger boards first (a layout's size stands in for its search's), so no long search starts last.
+var jobs = levels.Select(l => options.JobFor(l.Chapter, l.Level)).OrderByDescending(ShippedLevels.LayoutSize).ToList();
 var results = WorkerPool.Run(jobs, options.Jobs, r => Console.WriteLine(ResultTable.Line(r)));
 ResultTable.Summary(Console.Out, results, clock.Elapsed.TotalSeconds, unbuilt);
 return results.All(r => r.Passed) ? 0 : 1;

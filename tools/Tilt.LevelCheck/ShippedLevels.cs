@@ -35,4 +35,11 @@ internal static class ShippedLevels
 
         return (shipped, unbuilt);
     }
+
+    /// <summary>The size in bytes of the layout a job plays (its own board file, or the shipped one); 0 when missing.</summary>
+    public static long LayoutSize(LevelJob job)
+    {
+        var path = job.BoardFile ?? Path.Combine(ContentFolder, "Boards", $"Chapter_{job.Chapter}", $"Level_{job.Level}.json");
+        return File.Exists(path) ? new FileInfo(path).Length : 0;
+    }
 }

@@ -38,6 +38,10 @@ public sealed class CarouselController : Behaviour
     public RectTransform? textContainer;
     public RectTransform? textContentTransform;
 
+    /// <summary>The strip's ‹ and › buttons, shown only where there is a page that way.</summary>
+    public SceneObject? previousButton;
+    public SceneObject? nextButton;
+
     public override void OnCreate()
     {
         storyBackgrounds = Engine.Resources.TryLoad<Sprite[]>(STORY_BACKGROUNDS) ?? [];
@@ -181,6 +185,9 @@ public sealed class CarouselController : Behaviour
         }
 
         shown.myCollectible.Select();
+        var page = carouselObjects.IndexOf(shown);
+        previousButton?.SetActive(page > 0);
+        nextButton?.SetActive(page < carouselObjects.Count - 1);
         if (chapterBackground is not null && shown.chapter < currentBackgrounds.Length)
         {
             chapterBackground.Sprite = currentBackgrounds[shown.chapter];

@@ -109,6 +109,8 @@ public static class CollectiblesMenuBuilder
         var next = MenuKit.Button(info.Transform, "Next", "›", 80f, MenuArt.Button());
         MenuKit.Place(next, MenuKit.TOP_RIGHT, new Vector2(-80f, -360f), new Vector2(100f, 150f));
         next.Clicked += pages.NextPage;
+        carousel.previousButton = previous.Owner;
+        carousel.nextButton = next.Owner;
 
         var box = MenuKit.Card(info.Transform, "TextBox");
         MenuKit.Place(box, MenuKit.TOP, new Vector2(0f, -1010f), new Vector2(960f, 500f));

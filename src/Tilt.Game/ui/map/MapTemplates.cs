@@ -122,11 +122,15 @@ public static class MapTemplates
         image.Color = MenuKit.PANEL_EDGE;
         image.PreserveAspect = false;
         var button = o.AddComponent<Button>();
-        FocusFrame.Add(button);
+
+        // The page fills the strip's mask, so its focus frame is drawn inside the picture, on top.
+        var focus = FocusFrame.Add(button);
+        focus.frame!.GetComponent<RectTransform>()!.Stretch(6f, 6f, 6f, 6f);
         var band = MenuKit.Box(o.Transform, "Band", MenuKit.SHADE);
         MenuKit.Place(band, MenuKit.BOTTOM, new Vector2(0f, 80f), new Vector2(900f, 150f));
         var text = MenuKit.FittedText(o.Transform, "Text", string.Empty, 52f, true);
         MenuKit.Place(text, MenuKit.BOTTOM, new Vector2(0f, 80f), new Vector2(860f, 130f));
+        focus.frame.Transform.SetAsLastSibling();
         o.AddComponent<UIChapterSelectOption>();
     });
 

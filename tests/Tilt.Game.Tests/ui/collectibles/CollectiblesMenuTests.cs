@@ -120,11 +120,19 @@ public sealed class CollectiblesMenuTests : IDisposable
         Assert.True(carousel.infoScreen!.ActiveSelf);
         Assert.Equal(foundry[1].text, carousel.textContent!.Text);
         Assert.True(carousel.carouselObjects[holos.Count + 1].myCollectible.Selected);
+        Assert.True(carousel.previousButton!.ActiveSelf);
+        Assert.Equal(holos.Count + 2 < carousel.carouselObjects.Count, carousel.nextButton!.ActiveSelf);
         carousel.hss!.MoveToPage(holos.Count);
         game.Step(30);
         Assert.Equal("???", carousel.textContent.Text);
         Assert.False(carousel.carouselObjects[holos.Count + 1].myCollectible.Selected);
         Assert.True(carousel.carouselObjects[holos.Count].myCollectible.Selected);
+
+        // The first page has nothing before it.
+        carousel.hss.MoveToPage(0);
+        game.Step(30);
+        Assert.False(carousel.previousButton.ActiveSelf);
+        Assert.True(carousel.nextButton.ActiveSelf);
     }
 
     [Fact]
