@@ -6,6 +6,7 @@ using Tilt.Desktop.Rendering;
 using Tilt.Desktop.Scenes;
 using Tilt.Desktop.Text;
 using Tilt.Game.Art;
+using Tilt.Game.Core.Access;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
 using Tilt.Game.Flow;
@@ -66,6 +67,10 @@ internal sealed class DesktopHost
         });
 
         LanguageController.LanguageOverride = options.LanguageName;
+        if (options.ScreenReader)
+        {
+            ScreenReader.Attach(engine, Console.Out.WriteLine);
+        }
         GameScenes.Register(engine, WallClockStamp);
 
         // GPU and audio resources go before the window and its context do.

@@ -5,6 +5,9 @@ internal sealed class HostOptions
 {
     public bool ShowHelp { get; init; }
 
+    /// <summary>Print a plain line on standard output for each story text and result.</summary>
+    public bool ScreenReader { get; init; }
+
     /// <summary>Where to save the picture of the last frame (null: no picture).</summary>
     public string? ScreenshotPath { get; init; }
 

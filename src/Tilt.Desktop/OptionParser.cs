@@ -21,6 +21,7 @@ internal static class OptionParser
           --level CH:LV       open that level straight away, e.g. 0:1
           --record FILE       write every input with its frame number to FILE
           --replay FILE       play a recorded FILE instead of live input
+          --screen-reader     print each story text and result as a plain line on standard output
           --help              print this text
         """;
 
@@ -29,6 +30,7 @@ internal static class OptionParser
         string? screenshot = null, dataDir = null, scene = null, language = null, level = null, record = null, replay = null;
         int? frames = null, width = null, height = null;
         var help = false;
+        var reader = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -43,6 +45,12 @@ internal static class OptionParser
             if (arg is "--help" or "-h")
             {
                 help = true;
+                continue;
+            }
+
+            if (arg == "--screen-reader" && inlineValue is null)
+            {
+                reader = true;
                 continue;
             }
 
@@ -119,6 +127,7 @@ internal static class OptionParser
             new HostOptions
             {
                 ShowHelp = help,
+                ScreenReader = reader,
                 ScreenshotPath = screenshot,
                 Frames = frames,
                 DataFolder = dataDir,

@@ -51,6 +51,16 @@ public class OptionParserTests
     [InlineData("-h")]
     public void HelpIsRecognised(string flag) => Assert.True(OptionParser.Parse([flag]).Options!.ShowHelp);
 
+    [Fact]
+    public void ScreenReaderIsAFlagThatTakesNoValue()
+    {
+        var options = OptionParser.Parse(["--screen-reader", "--level", "0:1"]).Options!;
+        Assert.True(options.ScreenReader);
+        Assert.Equal("0:1", options.Level);
+        Assert.False(OptionParser.Parse([]).Options!.ScreenReader);
+        Assert.Contains("Unknown option", OptionParser.Parse(["--screen-reader=yes"]).Error);
+    }
+
     [Theory]
     [InlineData("Unknown option", "--fullscreen")]
     [InlineData("Unknown option", "shot.png")]

@@ -90,9 +90,11 @@ internal sealed class InputFeeder
             padHeld[(int)Key.GamepadDown] |= y >= KeyBindings.STICK_THRESHOLD;
         }
 
-        for (var key = Key.GamepadLeft; key <= Key.GamepadShoulderRight; key++)
+        // Every mapped button, including those appended after the shoulders (back, triggers, sticks).
+        var targets = KeyBindings.Gamepad;
+        for (var i = 0; i < targets.Length; i++)
         {
-            input.FeedKey(key, padHeld[(int)key]);
+            input.FeedKey(targets[i].Target, padHeld[(int)targets[i].Target]);
         }
     }
 

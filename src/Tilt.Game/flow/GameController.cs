@@ -2,6 +2,7 @@ using System.Collections;
 using Tilt.Game.Board;
 using Tilt.Game.Bodies;
 using Tilt.Game.Core;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data;
 using Tilt.Runtime.Audio;
 using Tilt.Runtime.Core;
@@ -182,7 +183,7 @@ public sealed class GameController : StateMachine
     {
         Reset();
         levelBoard?.LoadLevel(chNum, level);
-        tooltip = GetTooltip();
+        tooltip = KeyText.Fill(GetTooltip());
         while (!boardLoaded)
         {
             if (levelBoard is null || levelBoard.LoadFailure is not null)

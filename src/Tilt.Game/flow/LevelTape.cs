@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Input;
@@ -14,8 +15,12 @@ namespace Tilt.Game.Flow;
 /// </summary>
 public sealed class LevelTape
 {
-    /// <summary>The keys that take a shift back.</summary>
-    public static readonly Key[] UndoKeys = [Key.Z, Key.Backspace, Key.GamepadBack, Key.GamepadTriggerLeft];
+    /// <summary>The keys that take a shift back in that game: the player's undo keys on both devices.</summary>
+    public static Key[] UndoKeys(Engine engine)
+    {
+        var bindings = ControlBindings.For(engine);
+        return [.. bindings.Keys(ControlAction.Undo, ControlDevice.Keyboard), .. bindings.Keys(ControlAction.Undo, ControlDevice.Gamepad)];
+    }
 
     private static LevelTape? current;
 
@@ -145,7 +150,7 @@ public sealed class LevelTape
     {
         var keep = shifts[^1];
         shifts.RemoveAt(shifts.Count - 1);
-        var heldUndoKeys = UndoKeys.Where(engine.Input.GetKey).ToArray();
+        var heldUndoKeys = UndoKeys(engine).Where(engine.Input.GetKey).ToArray();
         var started = Stopwatch.GetTimestamp();
         PlayAgain(keep);
         frames.RemoveRange(keep, frames.Count - keep);

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tilt.Game.Core;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data;
 using Tilt.Game.Scenes;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
-using Tilt.Runtime.Input;
 
 namespace Tilt.Game.Flow;
 
@@ -36,7 +36,8 @@ public sealed class LoadFailureScreen : Behaviour
     public override void OnFrame()
     {
         var input = Engine.Input;
-        if (leaving || !(input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadA)
+        var keys = ControlBindings.For(Engine);
+        if (leaving || !(keys.Pressed(input, ControlAction.Confirm) || keys.Pressed(input, ControlAction.Back)
             || input.PointerReleasedThisFrame))
         {
             return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilt.Game.Core;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data.Content;
 using Tilt.Game.Flow;
 using Tilt.Runtime.Core;
@@ -153,7 +154,7 @@ public sealed partial class GameTutorialController : Behaviour
     {
         if (instructionText is not null && current is not null && index >= 0 && index < current.texts.Length)
         {
-            instructionText.Text = current.texts[index];
+            instructionText.Text = KeyText.Fill(current.texts[index]);
         }
     }
 

@@ -1,10 +1,11 @@
 using System.Collections;
 using Tilt.Game.Core;
+using Tilt.Game.Core.Access;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
-using Tilt.Runtime.Input;
 using Tilt.Runtime.UI;
 
 namespace Tilt.Game.Guidance;
@@ -47,6 +48,8 @@ public sealed class NarrativeController : Behaviour
             myText.Text = textToShow;
         }
 
+        ScreenReader.Story(textToShow);
+
         Show(true);
         Hint(false);
         StartRoutine(FadeText(1f, TEXT_FADE_SPEED));
@@ -67,7 +70,7 @@ public sealed class NarrativeController : Behaviour
     public override void OnFrame()
     {
         var input = Engine.Input;
-        if (Showing && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadA)))
+        if (Showing && ControlBindings.For(Engine).Pressed(input, ControlAction.Confirm))
         {
             Done();
         }
@@ -104,7 +107,7 @@ public sealed class NarrativeController : Behaviour
         var hint = Transform.Find(NarrativeScreen.HINT);
         if (hint?.Owner.GetComponent<Label>() is { } label)
         {
-            label.Text = GeneralTextDictionaries.stageText.TryGetValue(NarrativeScreen.HINT_KEY, out var text) ? text : NarrativeScreen.HINT_KEY;
+            label.Text = KeyText.Fill(GeneralTextDictionaries.stageText.TryGetValue(NarrativeScreen.HINT_KEY, out var text) ? text : NarrativeScreen.HINT_KEY);
         }
 
         hint?.Owner.SetActive(shown);

@@ -15,7 +15,7 @@ public static class NarrativeScreen
     public const string HINT = "Hint";
 
     /// <summary>The English wording of the hint, the key of its translations.</summary>
-    public const string HINT_KEY = "Click or press Enter to continue";
+    public const string HINT_KEY = "Click or press {Confirm} to continue";
     public const int SORTING_ORDER = 40;
     public static readonly Color BACKDROP_COLOR = new(0.03f, 0.04f, 0.08f, 0.88f);
 

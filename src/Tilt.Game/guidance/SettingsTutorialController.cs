@@ -1,3 +1,4 @@
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Content;
 using Tilt.Runtime.Core;
@@ -75,7 +76,7 @@ public sealed class SettingsTutorialController : Behaviour
 
         if (page.Transform.Find(INSTRUCTION)?.Owner.GetComponent<Label>() is { } instruction)
         {
-            instruction.Text = tutorialDatas[index].tutorialText;
+            instruction.Text = KeyText.Fill(tutorialDatas[index].tutorialText);
         }
 
         if (contentTransform is not null)

@@ -1,14 +1,17 @@
 using Tilt.Game.Board;
 using Tilt.Game.Core;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Flow;
 using Tilt.Runtime.Input;
 
 namespace Tilt.Game.Input;
 
 /// <summary>
-/// The keyboard and gamepad, read under the same rules as the touch: arrows (or the stick) walk
-/// along the floor's walking axis, W A S D shift up, left, down and right, Esc (or Start) pauses
-/// and goes back, Enter confirms, Z or Backspace (or Back, or the left trigger) takes the last shift back. R (or the left shoulder) restarts through the level's screens,
+/// The keyboard and gamepad, read under the same rules as the touch, through the player's
+/// bindings (<see cref="ControlBindings"/>; the defaults in brackets): the walk keys (arrows, stick)
+/// walk along the floor's walking axis, the shift keys (W A S D) shift up, left, down and right,
+/// pause (Esc, Start) pauses, confirm (Enter) confirms, undo (Z or Backspace, the left trigger or
+/// Back) takes the last shift back. Restart (R, the left shoulder) is read by the level's screens,
 /// which know whether a restart is allowed and what it must save. The first levels' tutorial
 /// filter lets through only what a touch would get through.
 /// <para>
@@ -30,38 +33,53 @@ internal sealed class DesktopControls
 
     public void Read(InputState input, GameController game, Directions g, TutorialCodes c)
     {
-        Walk(input, game, g, c);
-        Shift(input, game, c);
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart))
+        var keys = ControlBindings.For(owner.Engine);
+        Walk(input, keys, game, g, c);
+        Shift(input, keys, game, c);
+        if (keys.Pressed(input, ControlAction.Pause))
         {
             EventManager.TriggerEvent(EventNames.Pause);
         }
 
-        if (UndoPressed(input))
+        if (keys.Pressed(input, ControlAction.Undo))
         {
-            LevelTape.For(Tilt.Runtime.Core.Engine.Current)?.RequestUndo();
+            LevelTape.For(owner.Engine)?.RequestUndo();
         }
 
-        var faceButtonsShift = FaceButtonsShift(game);
-        if (input.GetKeyDown(Key.Enter) || (!faceButtonsShift && input.GetKeyDown(Key.GamepadA)))
+        var inPlay = FaceButtonsShift(game);
+        if (ScreenKeyPressed(input, keys, ControlAction.Confirm, inPlay))
         {
             EventManager.TriggerEvent(EventNames.Confirm);
         }
 
-        if (!faceButtonsShift && input.GetKeyDown(Key.GamepadB))
+        if (ScreenKeyPressed(input, keys, ControlAction.Back, inPlay))
         {
             EventManager.TriggerEvent(EventNames.Cancel);
         }
     }
 
-    // A loop, not a query: this runs every frame and must not allocate.
-    private static bool UndoPressed(InputState input)
+    /// <summary>
+    /// A key of confirm or back went down, and is theirs now: a key shared with a play action (the
+    /// pad's A and B shift by default) belongs to play while the robot is in play, and a back key
+    /// that also pauses (Esc by default) leaves the pause menu to its screen.
+    /// </summary>
+    private static bool ScreenKeyPressed(InputState input, ControlBindings keys, ControlAction action, bool inPlay)
     {
-        foreach (var key in LevelTape.UndoKeys)
+        foreach (var device in (ReadOnlySpan<ControlDevice>)[ControlDevice.Keyboard, ControlDevice.Gamepad])
         {
-            if (input.GetKeyDown(key))
+            var own = keys.Keys(action, device);
+            for (var i = 0; i < own.Count; i++)
             {
-                return true;
+                var key = own[i];
+                if (!input.GetKeyDown(key) || (action == ControlAction.Back && keys.Holds(ControlAction.Pause, device, key)))
+                {
+                    continue;
+                }
+
+                if (!inPlay || !keys.HeldByPlayAction(device, key))
+                {
+                    return true;
+                }
             }
         }
 
@@ -75,12 +93,12 @@ internal sealed class DesktopControls
     public static bool FaceButtonsShift(GameController game)
         => game.IsCurrentStateTypeOf<PlayState>() || game.IsCurrentStateTypeOf<GravTransitionState>() || game.IsCurrentStateTypeOf<CooldownState>();
 
-    private void Walk(InputState input, GameController game, Directions g, TutorialCodes c)
+    private void Walk(InputState input, ControlBindings keys, GameController game, Directions g, TutorialCodes c)
     {
-        var left = input.GetKey(Key.Left) || input.GetKey(Key.GamepadLeft);
-        var right = input.GetKey(Key.Right) || input.GetKey(Key.GamepadRight);
-        var down = input.GetKey(Key.Down) || input.GetKey(Key.GamepadDown);
-        var up = input.GetKey(Key.Up) || input.GetKey(Key.GamepadUp);
+        var left = keys.Held(input, ControlAction.WalkLeft);
+        var right = keys.Held(input, ControlAction.WalkRight);
+        var down = keys.Held(input, ControlAction.WalkDown);
+        var up = keys.Held(input, ControlAction.WalkUp);
         var walking = left || right || up || down;
         if (!walking)
         {
@@ -130,23 +148,23 @@ internal sealed class DesktopControls
         }
     }
 
-    private void Shift(InputState input, GameController game, TutorialCodes c)
+    private void Shift(InputState input, ControlBindings keys, GameController game, TutorialCodes c)
     {
         EventNames shift;
         var pad = FaceButtonsShift(game);
-        if (input.GetKeyDown(Key.W) || (pad && input.GetKeyDown(Key.GamepadY)))
+        if (ShiftPressed(input, keys, ControlAction.ShiftUp, pad))
         {
             shift = EventNames.GravityUp;
         }
-        else if (input.GetKeyDown(Key.A) || (pad && input.GetKeyDown(Key.GamepadX)))
+        else if (ShiftPressed(input, keys, ControlAction.ShiftLeft, pad))
         {
             shift = EventNames.GravityLeft;
         }
-        else if (input.GetKeyDown(Key.S) || (pad && input.GetKeyDown(Key.GamepadA)))
+        else if (ShiftPressed(input, keys, ControlAction.ShiftDown, pad))
         {
             shift = EventNames.GravityDown;
         }
-        else if (input.GetKeyDown(Key.D) || (pad && input.GetKeyDown(Key.GamepadB)))
+        else if (ShiftPressed(input, keys, ControlAction.ShiftRight, pad))
         {
             shift = EventNames.GravityRight;
         }
@@ -176,4 +194,8 @@ internal sealed class DesktopControls
 
         EventManager.TriggerEvent(shift);
     }
+
+    // The pad's shift buttons are the screens' confirm and back too, so they shift only in play.
+    private static bool ShiftPressed(InputState input, ControlBindings keys, ControlAction action, bool pad)
+        => keys.Pressed(input, action, ControlDevice.Keyboard) || (pad && keys.Pressed(input, action, ControlDevice.Gamepad));
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tilt.Game.Board;
 using Tilt.Game.Core;
+using Tilt.Game.Core.Access;
 using Tilt.Game.Data;
 using Tilt.Game.Flow;
 using Tilt.Runtime.Core;
@@ -157,7 +158,7 @@ public sealed class BackgroundController : Behaviour
 
     private void Slide(Vector3 offset3, Vector3 offset2, Vector3 offset1)
     {
-        if (DataController.Instance is not { EnableParallax: true } || GameController.Instance is not { } game || !game.IsCurrentStateTypeOf<PlayState>())
+        if (DataController.Instance is not { EnableParallax: true } || AccessSettings.Current is { ReduceMotion: true } || GameController.Instance is not { } game || !game.IsCurrentStateTypeOf<PlayState>())
         {
             return;
         }

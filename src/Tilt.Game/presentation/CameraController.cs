@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tilt.Game.Core;
+using Tilt.Game.Core.Access;
 using Tilt.Game.Data;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -10,7 +11,9 @@ namespace Tilt.Game.Presentation;
 /// <summary>
 /// The gameplay camera frames the whole board from one pose and moves only for three short
 /// effects: the zoom out from the entrance gate, a small shake after a long fall, and the zoom
-/// onto the victory gate with a white flash.
+/// onto the victory gate with a white flash. With reduced motion (the accessibility page) there
+/// is no shake and no flash, and the two zooms become fades of the same length: in from black on
+/// entering, down to a dim board on winning, the camera still.
 /// </summary>
 public sealed class CameraController : Behaviour
 {
@@ -63,9 +66,11 @@ public sealed class CameraController : Behaviour
 
     private void TrackAirTime() => currentAirTime += Engine.Clock.DeltaTime;
 
+    private static bool MotionReduced => AccessSettings.Current is { ReduceMotion: true };
+
     private void Landed()
     {
-        if (currentAirTime > shakeConstant)
+        if (currentAirTime > shakeConstant && enable_screenshake && !MotionReduced)
         {
             StartRoutine(ShakeScreen());
         }
@@ -87,18 +92,31 @@ public sealed class CameraController : Behaviour
 
     private void Victory()
     {
+        if (MotionReduced)
+        {
+            StartRoutine(FlashEffect(Cover("victoryFade"), new Color(0f, 0f, 0f, 0f), new Color(0f, 0f, 0f, 0.5f), false));
+            return;
+        }
+
         StartRoutine(VictoryZoom());
         if (enable_screenflash && !flashMade)
         {
             flashMade = true;
-            var flash = new SceneObject("flashEffect");
-            flash.Transform.Position = new Vector3(defaultCameraPos.X, defaultCameraPos.Y, -9f);
-            flash.Transform.LocalScale = new Vector3(5000f, 5000f, 1f);
-            var renderer = flash.AddComponent<SpriteRenderer>();
-            renderer.Sprite = Engine.Resources.Load<Sprite>(FLASH_SPRITE_PATH);
-            renderer.SortingLayerName = FLASH_SORTING_LAYER;
-            StartRoutine(FlashEffect(renderer, new Color(1f, 1f, 1f, 1f), new Color(1f, 1f, 1f, 0f)));
+            StartRoutine(FlashEffect(Cover("flashEffect"), new Color(1f, 1f, 1f, 1f), new Color(1f, 1f, 1f, 0f)));
         }
+    }
+
+    /// <summary>A picture over the whole board, for the flash and the fades.</summary>
+    private SpriteRenderer Cover(string name)
+    {
+        var cover = new SceneObject(name);
+        cover.Transform.Position = new Vector3(defaultCameraPos.X, defaultCameraPos.Y, -9f);
+        cover.Transform.LocalScale = new Vector3(5000f, 5000f, 1f);
+        var renderer = cover.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Engine.Resources.Load<Sprite>(FLASH_SPRITE_PATH);
+        renderer.SortingLayerName = FLASH_SORTING_LAYER;
+        renderer.Color = Color.Clear;
+        return renderer;
     }
 
     private IEnumerator ShakeScreen()
@@ -117,16 +135,31 @@ public sealed class CameraController : Behaviour
 
     private IEnumerator EntranceZoom()
     {
+        var reduced = MotionReduced;
+        var fade = reduced ? Cover("entranceFade") : null;
         var elapsed = 0f;
         do
         {
             elapsed += Engine.Clock.DeltaTime;
             var t = Math.Clamp(elapsed / 0.7f, 0f, 1f);
-            SetSize(float.Lerp(ENTRANCE_SIZE, orthoSize, t));
-            SetPosition(Vector3.Lerp(entryGatePos, defaultCameraPos, t));
+            if (fade is not null)
+            {
+                fade.Color = new Color(0f, 0f, 0f, 1f - t);
+            }
+            else
+            {
+                SetSize(float.Lerp(ENTRANCE_SIZE, orthoSize, t));
+                SetPosition(Vector3.Lerp(entryGatePos, defaultCameraPos, t));
+            }
+
             yield return null;
         }
         while (elapsed <= 1f);
+
+        if (fade is not null)
+        {
+            SceneObject.Destroy(fade.Owner);
+        }
 
         SetSize(orthoSize);
         if (DataController.Instance is { } data)
@@ -151,7 +184,7 @@ public sealed class CameraController : Behaviour
         while (elapsed <= 1f);
     }
 
-    private IEnumerator FlashEffect(SpriteRenderer flash, Color opaque, Color transparent)
+    private IEnumerator FlashEffect(SpriteRenderer flash, Color opaque, Color transparent, bool isFlash = true)
     {
         var elapsed = 0f;
         do
@@ -167,7 +200,7 @@ public sealed class CameraController : Behaviour
         }
         while (elapsed <= 1f);
 
-        flashMade = false;
+        flashMade &= !isFlash;
     }
 
     private Vector3 InsideUnitSphere()

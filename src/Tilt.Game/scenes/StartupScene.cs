@@ -1,3 +1,5 @@
+using Tilt.Game.Core.Access;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Metrics;
 using Tilt.Game.Presentation;
@@ -34,6 +36,10 @@ public static class StartupScene
         source.Group = MixerGroup.Music;
         music.AddComponent<BackgroundTrackController>().bgSource = source;
         music.AddComponent<SideBackdropController>();
+
+        // The player's keys and accessibility choices reach the UI before the first screen shows.
+        ControlBindings.For(engine);
+        AccessSettings.For(engine).Apply();
 
         // The loading screen lives from here on; the one each later scene builds goes away again.
         LoadingScreenView.Build();

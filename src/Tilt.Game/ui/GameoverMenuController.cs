@@ -1,4 +1,5 @@
 using Tilt.Game.Core;
+using Tilt.Game.Core.Access;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
 using Tilt.Game.Flow;
@@ -49,6 +50,9 @@ public sealed class GameoverMenuController : StageUIController
         {
             tooltipText.Text = GameController.Instance?.Tooltip ?? string.Empty;
         }
+
+        ScreenReader.Result($"{GeneralTextDictionaries.gameoverText} {ScoreWord()}: {scoreCon?.GetNowShiftsString() ?? "0"}");
+        ScreenReader.Tip(GameController.Instance?.Tooltip ?? string.Empty);
     }
 
     public override void OnDisable()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data.Localisation;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -9,7 +10,8 @@ namespace Tilt.Game.UI;
 /// <summary>
 /// Builds the level's panel "UIHolder": along the top the shift count with its three live stars
 /// and the four gravity arrows; in the bottom corners, below the board, pause (left) and restart
-/// (right), where the first lessons point at them.
+/// (right), where the first lessons point at them. Each arrow and button carries its bound key
+/// (<see cref="KeyHints"/>).
 /// </summary>
 public static class HudView
 {
@@ -42,6 +44,10 @@ public static class HudView
             icon.Color = StageUIController.DISABLED_COLOR;
         }
 
+        var keys = holder.Owner.AddComponent<KeyHints>();
+        keys.Add(holder.Transform, ControlAction.Pause, Vector2.Zero, new Vector2(210f + ICON_BUTTON, BUTTON_Y));
+        keys.Add(holder.Transform, ControlAction.Restart, new Vector2(1f, 0f), new Vector2(-205f - ICON_BUTTON, BUTTON_Y));
+
         var score = UiFactory.Rect("Scoreboard", top.Transform);
         score.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, HEIGHT));
         var caption = UiKit.Text("Caption", score.Transform, GeneralTextDictionaries.scoreText.TryGetValue("Shifts", out var word) ? word : "Shifts", 34f, 38f, 320f, UiStyle.Muted);
@@ -61,11 +67,11 @@ public static class HudView
         }
 
         stars.Owner.AddComponent<StarCounterController>();
-        Arrows(stage, top.Transform);
+        Arrows(stage, top.Transform, keys);
     }
 
     /// <summary>A dim cross of four arrows, and over it the four lit ones, of which one shows.</summary>
-    private static void Arrows(StageUIController stage, Transform holder)
+    private static void Arrows(StageUIController stage, Transform holder, KeyHints keys)
     {
         var cross = UiFactory.Rect("GravArrows", holder);
         cross.Place(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(200f, 200f));
@@ -73,17 +79,18 @@ public static class HudView
         hub.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30f, 30f));
         hub.RaycastTarget = false;
 
-        // South, North, West, East: the order the arrows are lit in.
-        (string Name, Vector2 At, float Turn)[] arrows =
+        // South, North, West, East: the order the arrows are lit in; each with its shift key beyond it.
+        (string Name, Vector2 At, float Turn, ControlAction Shift)[] arrows =
         [
-            ("South", new Vector2(0f, -ARROW_REACH), 180f),
-            ("North", new Vector2(0f, ARROW_REACH), 0f),
-            ("West", new Vector2(-ARROW_REACH, 0f), 90f),
-            ("East", new Vector2(ARROW_REACH, 0f), 270f),
+            ("South", new Vector2(0f, -ARROW_REACH), 180f, ControlAction.ShiftDown),
+            ("North", new Vector2(0f, ARROW_REACH), 0f, ControlAction.ShiftUp),
+            ("West", new Vector2(-ARROW_REACH, 0f), 90f, ControlAction.ShiftLeft),
+            ("East", new Vector2(ARROW_REACH, 0f), 270f, ControlAction.ShiftRight),
         ];
         for (var i = 0; i < arrows.Length; i++)
         {
-            var (name, at, turn) = arrows[i];
+            var (name, at, turn, shift) = arrows[i];
+            keys.Add(cross.Transform, shift, new Vector2(0.5f, 0.5f), at * 1.75f);
             Arrow(name + "Dim", cross.Transform, at, turn, new Color(0.45f, 0.55f, 0.7f, 0.45f));
             var lit = Arrow(name, cross.Transform, at * 1.08f, turn, UiStyle.Accent);
             lit.Owner.SetActive(false);

@@ -1,10 +1,10 @@
+using Tilt.Game.Core.Controls;
 using Tilt.Runtime.Core;
-using Tilt.Runtime.Input;
 
 namespace Tilt.Game.UI;
 
 /// <summary>
-/// R (or the gamepad's left shoulder) restarts, wherever the player is: through the shown overlay's
+/// The restart keys (R and the gamepad's left shoulder unless rebound) restart, wherever the player is: through the shown overlay's
 /// restart, so each screen's own rules for saving and counting restarts hold, or through the top
 /// panel's while its buttons are usable. Each screen restarts once however often the key is pressed.
 /// </summary>
@@ -15,13 +15,20 @@ public sealed class StageKeys : Behaviour
     public override void OnFrame()
     {
         var input = Engine.Input;
-        if (stage is null || !(input.GetKeyDown(Key.R) || input.GetKeyDown(Key.GamepadShoulderLeft)))
+        var keys = ControlBindings.For(Engine);
+        if (stage is null || !keys.Pressed(input, ControlAction.Restart))
         {
             return;
         }
 
-        input.ConsumeKey(Key.R);
-        input.ConsumeKey(Key.GamepadShoulderLeft);
+        foreach (var device in (ReadOnlySpan<ControlDevice>)[ControlDevice.Keyboard, ControlDevice.Gamepad])
+        {
+            foreach (var key in keys.Keys(ControlAction.Restart, device))
+            {
+                input.ConsumeKey(key);
+            }
+        }
+
         SceneObject?[] overlays = [stage.pauseMenuInstance, stage.gameoverMenuInstance, stage.victoryMenuInstance];
         foreach (var root in overlays)
         {

@@ -12,7 +12,7 @@ public static class StageText
     public const string NEXT_LEVEL = "Next Level";
     public const string TO_BE_CONTINUED = "To Be Continued...";
     public const string BACK_TO_MAP = "Back to the Map";
-    public const string CONTINUE_HINT = "Click or press Enter to continue";
+    public const string CONTINUE_HINT = "Click or press {Confirm} to continue";
     public const string TIP = "Tip";
 
     /// <summary>The text in the current language; the English wording when the content lacks it.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tilt.Game.Core;
+using Tilt.Game.Core.Access;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
 using Tilt.Game.Flow;
@@ -57,6 +58,8 @@ public sealed class VictoryMenuController : StageUIController
             completeText.Text = GeneralTextDictionaries.victoryText;
         }
 
+        SayResult(game);
+
         if (game is null || DataController.Instance is not { HasSaveStore: true } data)
         {
             return;
@@ -78,6 +81,17 @@ public sealed class VictoryMenuController : StageUIController
         {
             collectibles.SetCollectibleEarned(STORY_LEVEL);
         }
+    }
+
+    private static void SayResult(GameController? game)
+    {
+        var words = GeneralTextDictionaries.scoreText;
+        var shifts = words.GetValueOrDefault("Shifts", "Shifts");
+        var star = words.GetValueOrDefault("Star", "Star");
+        var score = game?.ScoreCon;
+        var stars = score is { ThresholdTotals.Length: >= 3 } ? Math.Min(score.CalcStarScore(), 3) : 0;
+        ScreenReader.Result($"{GeneralTextDictionaries.victoryText} {shifts}: {score?.GetNowShiftsString() ?? "0"}, {star}: {stars}/3");
+        ScreenReader.Tip(game?.Tooltip ?? string.Empty);
     }
 
     public void NextLevel()

@@ -107,6 +107,12 @@ public sealed class Engine
     /// <summary>Asks the host to end the run once this frame is over (its preferences are written at the frame's end as usual).</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>
+    /// Draws the world's sprites with other pictures of the same size in place of theirs (the
+    /// game's high-contrast art); the UI drawn over the world keeps its own.
+    /// </summary>
+    public Func<Texture, Texture>? WorldTextureSwap { get; set; }
+
     /// <summary>Called first thing in every frame with the frame's step, before the input is read.</summary>
     public Action<float>? FrameStarting { get; set; }
 
@@ -197,8 +203,11 @@ public sealed class Engine
         DrawList.Begin(Screen.Width, Screen.Height);
         if (Options.DrawsWorld)
         {
+            DrawList.Swap = WorldTextureSwap;
             Renderers.Draw(DrawList);
+            DrawList.Swap = null;
         }
+
         for (var i = 0; i < overlayPasses.Count; i++)
         {
             overlayPasses[i](DrawList);

@@ -48,11 +48,14 @@ public sealed class DrawList
         commands[Count++] = command;
     }
 
+    /// <summary>Set by the engine while the world draws: the picture to draw in place of each texture.</summary>
+    internal Func<Texture, Texture>? Swap { get; set; }
+
     public void Quad(Texture? texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
         => Add(new DrawCommand
         {
             Kind = DrawKind.Quad,
-            Texture = texture,
+            Texture = texture is not null && Swap is { } swap ? swap(texture) : texture,
             Source = source,
             Position = position,
             Size = size,

@@ -87,7 +87,7 @@ public sealed class Label : Graphic
 
         var rect = RectTransform.Rect;
         var font = painter.ResolveFont(Font);
-        layout.Update(this, font, rect.Width, rect.Height, painter.Measurer);
+        layout.Update(this, font, rect.Width, rect.Height, painter.Measurer, Ui.TextScale);
         var top = VerticalAlignment switch
         {
             VerticalAlignment.Middle => rect.Center.Y + (layout.Height / 2f),
@@ -110,7 +110,7 @@ public sealed class Label : Graphic
     private TextLayout Layout()
     {
         var rect = RectTransform.Rect;
-        layout.Update(this, DrawnFont, rect.Width, rect.Height, Engine.TextMeasurer);
+        layout.Update(this, DrawnFont, rect.Width, rect.Height, Engine.TextMeasurer, Ui.TextScale);
         return layout;
     }
 }

@@ -37,24 +37,26 @@ internal sealed class TextLayout
 
     public float Height => lines.Count == 0 ? 0f : LineHeight * lines.Count;
 
-    public void Update(Label label, Font? drawnFont, float width, float height, ITextMeasurer textMeasurer)
+    public void Update(Label label, Font? drawnFont, float width, float height, ITextMeasurer textMeasurer, float scale = 1f)
     {
-        if (ReferenceEquals(text, label.Text) && ReferenceEquals(font, drawnFont) && size == label.FontSize && boxWidth == width
+        var scaledSize = label.FontSize * scale;
+        var scaledMax = (int)MathF.Round(label.BestFitMaxSize * scale);
+        if (ReferenceEquals(text, label.Text) && ReferenceEquals(font, drawnFont) && size == scaledSize && boxWidth == width
             && boxHeight == height && wrap == label.Wrap && bestFit == label.BestFit && minSize == label.BestFitMinSize
-            && maxSize == label.BestFitMaxSize && spacing == label.LineSpacing && ReferenceEquals(measurer, textMeasurer))
+            && maxSize == scaledMax && spacing == label.LineSpacing && ReferenceEquals(measurer, textMeasurer))
         {
             return;
         }
 
         text = label.Text;
         font = drawnFont;
-        size = label.FontSize;
+        size = scaledSize;
         boxWidth = width;
         boxHeight = height;
         wrap = label.Wrap;
         bestFit = label.BestFit;
         minSize = label.BestFitMinSize;
-        maxSize = label.BestFitMaxSize;
+        maxSize = scaledMax;
         spacing = label.LineSpacing;
         measurer = textMeasurer;
         if (bestFit)

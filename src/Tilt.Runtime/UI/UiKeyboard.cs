@@ -4,10 +4,10 @@ using Tilt.Runtime.Input;
 namespace Tilt.Runtime.UI;
 
 /// <summary>
-/// Keys for the UI. Esc (or the gamepad's back button) goes to the top-most screen that handles
+/// Keys for the UI. The back keys (Esc and the gamepad's B unless the player chose others) go to the top-most screen that handles
 /// "back". On the top-most screen, when it navigates: Tab and Shift+Tab step through its widgets
 /// in drawing order, the arrows (and the gamepad's pad) move to the nearest widget that way, and
-/// Enter (or the gamepad's confirm button) presses the focused widget. Keys the UI acts on are
+/// the confirm keys (Enter and A unless chosen otherwise) press the focused widget. Keys the UI acts on are
 /// consumed, so the game does not act on them too.
 /// </summary>
 internal sealed class UiKeyboard
@@ -22,14 +22,19 @@ internal sealed class UiKeyboard
 
     public void Process(InputState input)
     {
-        if (input.GetKeyDown(Key.Escape))
+        if (ui.KeyCapture is { } capture)
         {
-            Back(input, Key.Escape);
+            capture(input);
+            return;
         }
 
-        if (input.GetKeyDown(Key.GamepadB))
+        var backKeys = ui.BackKeys;
+        for (var i = 0; i < backKeys.Length; i++)
         {
-            Back(input, Key.GamepadB);
+            if (input.GetKeyDown(backKeys[i]))
+            {
+                Back(input, backKeys[i]);
+            }
         }
 
         var screen = ui.TopScreen;
@@ -71,7 +76,14 @@ internal sealed class UiKeyboard
             return;
         }
 
-        if (Pressed(input, Key.Enter) | Pressed(input, Key.GamepadA))
+        var submit = false;
+        var confirmKeys = ui.ConfirmKeys;
+        for (var i = 0; i < confirmKeys.Length; i++)
+        {
+            submit |= Pressed(input, confirmKeys[i]);
+        }
+
+        if (submit)
         {
             target.OnSubmit();
         }

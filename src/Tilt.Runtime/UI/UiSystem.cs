@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
+using Tilt.Runtime.Input;
 
 namespace Tilt.Runtime.UI;
 
@@ -35,6 +36,24 @@ public sealed class UiSystem
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The keys that press the focused widget; the game sets them from the player's bindings.</summary>
+    public Key[] ConfirmKeys { get; set; } = [Key.Enter, Key.GamepadA];
+
+    /// <summary>The keys that go back from the top-most screen that handles "back".</summary>
+    public Key[] BackKeys { get; set; } = [Key.Escape, Key.GamepadB];
+
+    /// <summary>
+    /// How much larger every label's type is drawn than its own size (the game's large-text
+    /// setting); a best-fit label still shrinks to stay inside its box.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>
+    /// Set while a screen waits for the player to press the key it will bind: every key goes to it
+    /// and the screens neither move the focus nor go back. The pointer works as usual.
+    /// </summary>
+    public Action<InputState>? KeyCapture { get; set; }
 
     /// <summary>
     /// Chooses the font drawn for a text's own font (null for texts built without one): the game

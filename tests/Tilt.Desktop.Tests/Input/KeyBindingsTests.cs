@@ -27,7 +27,7 @@ public class KeyBindingsTests
     [Theory]
     [InlineData(KeyboardKey.KpEnter, Key.Enter)]
     [InlineData(KeyboardKey.Escape, Key.Escape)]
-    [InlineData(KeyboardKey.F12, Key.None)]
+    [InlineData(KeyboardKey.CapsLock, Key.None)]
     public void KeyboardKeysMapToGameKeys(KeyboardKey source, Key expected)
         => Assert.Equal(expected, KeyBindings.ForKeyboard(source));
 }

@@ -44,6 +44,19 @@ public class ShippedTextCoverageTests
     }
 
     [Fact]
+    public void EveryKeyNameTheControlsPageAndTheTutorialShowIsInEveryFont()
+    {
+        var labels = Enum.GetValues<Tilt.Runtime.Input.Key>().Select(Tilt.Game.Core.Controls.ControlKeys.Label).ToArray();
+        Assert.Contains("←", labels);
+        foreach (var font in Directory.GetFiles(Fonts, "*.ttf"))
+        {
+            var covered = TtfCoverage.Read(File.ReadAllBytes(font));
+            var missing = labels.SelectMany(l => l.EnumerateRunes()).Where(r => r.Value > 0x20 && !covered.Contains(r.Value)).Distinct().ToArray();
+            Assert.True(missing.Length == 0, $"{Path.GetFileName(font)} lacks {string.Join(" ", missing)}");
+        }
+    }
+
+    [Fact]
     public void TheKoreanFamilyAloneWouldLoseCharactersOfTheJapaneseTexts()
     {
         // Shows the check bites: the family the story text used to fall back to lacks some kanji.

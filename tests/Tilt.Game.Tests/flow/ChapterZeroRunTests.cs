@@ -1,3 +1,4 @@
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Board;
 using Tilt.Game.Core;
 using Tilt.Game.Data.Save;
@@ -27,14 +28,14 @@ public sealed class ChapterZeroRunTests
         // Level 0: the gravity lesson takes right, up, left, down in turn; the last drops into the gate.
         ReadStory(run);
         var lesson = SceneObject.FindObjectOfType<GameTutorialController>()!;
-        Assert.Equal(lesson.current!.texts[0], lesson.instructionText!.Text);
+        Assert.Equal(KeyText.Fill(lesson.current!.texts[0]), lesson.instructionText!.Text);
         Key[] taught = [Key.D, Key.W, Key.A, Key.S];
         for (var i = 0; i < taught.Length; i++)
         {
             Shift(run, taught[i]);
             if (i < 3)
             {
-                Assert.Equal(lesson.current.texts[i + 1], lesson.instructionText.Text);
+                Assert.Equal(KeyText.Fill(lesson.current.texts[i + 1]), lesson.instructionText.Text);
             }
         }
 
@@ -49,7 +50,7 @@ public sealed class ChapterZeroRunTests
         Assert.Equal(TutorialCodes.Score, run.Game.tutorialCode);
         lesson = SceneObject.FindObjectOfType<GameTutorialController>()!;
         Assert.True(run.RunUntil(() => lesson.step == 1, 400), "The robot never fell into the second trigger.");
-        Assert.Equal(lesson.current!.texts[1], lesson.instructionText!.Text);
+        Assert.Equal(KeyText.Fill(lesson.current!.texts[1]), lesson.instructionText!.Text);
         Key[] route = [Key.D, Key.W, Key.A];
         for (var i = 0; i < route.Length; i++)
         {
@@ -57,7 +58,7 @@ public sealed class ChapterZeroRunTests
             Assert.Equal(i + 2, lesson.step);
             if (i + 2 < lesson.current.texts.Length)
             {
-                Assert.Equal(lesson.current.texts[i + 2], lesson.instructionText.Text);
+                Assert.Equal(KeyText.Fill(lesson.current.texts[i + 2]), lesson.instructionText.Text);
                 Assert.True(lesson.backdropTransform!.Owner.ActiveSelf);
             }
         }
@@ -72,7 +73,7 @@ public sealed class ChapterZeroRunTests
         ReadStory(run);
         Assert.Equal(TutorialCodes.Walk, run.Game.tutorialCode);
         lesson = SceneObject.FindObjectOfType<GameTutorialController>()!;
-        Assert.Equal(lesson.current!.texts[0], lesson.instructionText!.Text);
+        Assert.Equal(KeyText.Fill(lesson.current!.texts[0]), lesson.instructionText!.Text);
     }
 
     private static void ReadStory(GameplayHarness run)

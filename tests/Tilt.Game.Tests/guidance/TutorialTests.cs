@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilt.Game.Core;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Flow;
 using Tilt.Game.Guidance;
 using Tilt.Game.Input;
@@ -41,9 +42,10 @@ public sealed class TutorialTests
     {
         using var run = Lesson(0);
         var lesson = Runner();
-        var texts = lesson.current!.texts;
+        var texts = lesson.current!.texts.Select(KeyText.Fill).ToArray();
         Assert.Equal(0, SceneObject.FindObjectOfType<InputController>()!.tutorialStep);
         Assert.Equal(texts[0], Shown(lesson));
+        Assert.Contains("or press D,", Shown(lesson));
         Assert.Equal(-655f, lesson.backdropTransform!.AnchoredPosition.Y);
         EventNames[] shifts = [EventNames.GravityRight, EventNames.GravityUp, EventNames.GravityLeft, EventNames.GravityDown];
         for (var i = 0; i < shifts.Length; i++)
@@ -83,7 +85,7 @@ public sealed class TutorialTests
                 increments.Add(landing);
             }
 
-            Assert.Equal(lesson.current!.texts[landing], Shown(lesson));
+            Assert.Equal(KeyText.Fill(lesson.current!.texts[landing]), Shown(lesson));
         }
 
         Assert.Equal([1, 3, 4, 6], increments);
@@ -110,7 +112,7 @@ public sealed class TutorialTests
         foreach (var (index, boxY, arrowAt, turn) in order)
         {
             triggers.Single(t => t.index == index).OnTriggerEnter(null!);
-            Assert.Equal(lesson.current!.texts[index], Shown(lesson));
+            Assert.Equal(KeyText.Fill(lesson.current!.texts[index]), Shown(lesson));
             Assert.Equal(boxY, lesson.backdropTransform!.AnchoredPosition.Y);
             Assert.True(lesson.arrow!.ActiveSelf);
             Assert.Equal(arrowAt, lesson.arrow.GetComponent<RectTransform>()!.AnchoredPosition);
@@ -132,7 +134,7 @@ public sealed class TutorialTests
         var lesson = Runner();
         Assert.False(lesson.arrow!.ActiveSelf);
         run.Raise(EventNames.TutorialCollectible);
-        Assert.Equal(lesson.current!.texts[1], Shown(lesson));
+        Assert.Equal(KeyText.Fill(lesson.current!.texts[1]), Shown(lesson));
 
         // The victory screen's collectible button and the found collectible's close button.
         var canvas = SceneObject.FindWithTag("MainCanvas")!.Transform;

@@ -44,6 +44,28 @@ public class LabelTests
         Assert.Equal(size, label.DrawnFontSize);
     }
 
+    [Fact]
+    public void TheTextScaleEnlargesTypeButABestFitLabelStillStaysInItsBox()
+    {
+        using var rig = new UiRig();
+        var plain = UiFactory.Label("Plain", rig.Root, "aaaa bbbb cccc", 20f);
+        plain.RectTransform.SizeDelta = new Vector2(100f, 500f);
+        var fitted = UiFactory.Label("Fitted", rig.Root, "Hello", 30f);
+        fitted.RectTransform.SizeDelta = new Vector2(200f, 50f);
+        (fitted.Wrap, fitted.BestFit, fitted.BestFitMinSize, fitted.BestFitMaxSize) = (false, true, 10, 30);
+        var roomy = UiFactory.Label("Roomy", rig.Root, "Hi", 30f);
+        roomy.RectTransform.SizeDelta = new Vector2(400f, 100f);
+        (roomy.Wrap, roomy.BestFit, roomy.BestFitMinSize, roomy.BestFitMaxSize) = (false, true, 10, 30);
+        Assert.Equal((20f, 2, 30f, 30f), (plain.DrawnFontSize, plain.LineCount, fitted.DrawnFontSize, roomy.DrawnFontSize));
+
+        UiSystem.Of(rig.Engine).TextScale = 1.25f;
+        Assert.Equal(25f, plain.DrawnFontSize);
+        Assert.Equal(3, plain.LineCount);
+        Assert.Equal(38f, roomy.DrawnFontSize);
+        Assert.InRange(fitted.DrawnFontSize, 30f, 40f);
+        Assert.True(fitted.TextWidth <= 200f, "still inside its box");
+    }
+
     [Theory]
     [InlineData(1080, 1920, 40f)]
     [InlineData(540, 960, 20f)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
 using Tilt.Game.Presentation;
@@ -119,7 +120,7 @@ public static class MenuBuilder
     {
         var area = UiFactory.Image("TouchToStart", root, new Color(1f, 1f, 1f, 0f));
         area.RectTransform.Stretch();
-        var text = MenuKit.FittedText(area.Transform, "Text", GeneralTextDictionaries.startText, 52f);
+        var text = MenuKit.FittedText(area.Transform, "Text", KeyText.Fill(GeneralTextDictionaries.startText), 52f);
         text.Color = MenuKit.INK;
         MenuKit.Place(text, MenuKit.CENTRE, new Vector2(0f, -420f), new Vector2(960f, 120f));
         var animation = area.Owner.AddComponent<TitleAnimator>();

@@ -1,3 +1,4 @@
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data.Localisation;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.UI;
@@ -13,7 +14,7 @@ public sealed class TouchToStart : Behaviour
     {
         if (Transform.Find("Text")?.Owner.GetComponent<Label>() is { } text)
         {
-            text.Text = GeneralTextDictionaries.startText;
+            text.Text = KeyText.Fill(GeneralTextDictionaries.startText);
         }
 
         if (GetComponent<TitleAnimator>() is { } animation)

@@ -1,4 +1,6 @@
 using Tilt.Game.Core;
+using Tilt.Game.Core.Access;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
 using Tilt.Runtime.Audio;
@@ -28,6 +30,8 @@ public sealed class SettingsController : Behaviour
     public SceneObject? tutorialScroller;
     public Label?[] changeableText = new Label?[3];
     public SceneObject? warningPanel;
+    public SceneObject? controlsPage;
+    public SceneObject? accessibilityPage;
 
     public override void OnEnable()
     {
@@ -107,6 +111,8 @@ public sealed class SettingsController : Behaviour
         }
 
         warningPanel?.SetActive(false);
+        ControlBindings.For(Engine).Reload();
+        AccessSettings.For(Engine).Apply();
 
         // The set-up stored the toggles' defaults again; show them.
         parallaxToggle?.SetIsOnWithoutNotify(Engine.Preferences.GetInt(ENABLE_PARALLAX_KEY, 1) != 0);
@@ -118,6 +124,14 @@ public sealed class SettingsController : Behaviour
         if (warningPanel is { ActiveSelf: true })
         {
             OnClickNo();
+        }
+        else if (controlsPage is { ActiveSelf: true })
+        {
+            controlsPage.SetActive(false);
+        }
+        else if (accessibilityPage is { ActiveSelf: true })
+        {
+            accessibilityPage.SetActive(false);
         }
         else if (tutorialScroller is { ActiveSelf: true })
         {

@@ -8,7 +8,7 @@ namespace Tilt.Game.UI.Settings;
 
 /// <summary>
 /// Builds the settings screen under a canvas: a card with the two volume sliders, the two
-/// toggles, the reset button and its confirmation, and a back button. The screen is hidden
+/// toggles, the buttons that open the controls and accessibility pages, the reset button and its confirmation, and a back button. The screen is hidden
 /// until opened; Esc, the pad's B and its back button go back (to the caller's handler when given).
 /// </summary>
 public static class SettingsScreen
@@ -30,17 +30,25 @@ public static class SettingsScreen
         MenuKit.Place(title, MenuKit.TOP, new Vector2(0f, -110f), new Vector2(800f, 110f));
 
         var settings = root.Owner.AddComponent<SettingsController>();
-        settings.changeableText[0] = Row(card.Transform, "MusicLabel", Text(0), 300f);
-        settings.musicSlider = VolumeSlider(card.Transform, "MusicSlider", 390f, settings.SetMusicVol);
-        settings.changeableText[1] = Row(card.Transform, "SfxLabel", Text(1), 520f);
-        settings.sfxSlider = VolumeSlider(card.Transform, "SfxSlider", 610f, settings.SetSfxVol);
+        settings.changeableText[0] = Row(card.Transform, "MusicLabel", Text(0), 230f);
+        settings.musicSlider = VolumeSlider(card.Transform, "MusicSlider", 305f, settings.SetMusicVol);
+        settings.changeableText[1] = Row(card.Transform, "SfxLabel", Text(1), 395f);
+        settings.sfxSlider = VolumeSlider(card.Transform, "SfxSlider", 470f, settings.SetSfxVol);
 
-        settings.parallaxToggle = Switch(card.Transform, "ParallaxToggle", Text(2), 760f, _ => settings.ToggleParallax());
+        settings.parallaxToggle = SettingsPageKit.Switch(card.Transform, "ParallaxToggle", Text(2), 575f, _ => settings.ToggleParallax());
         settings.changeableText[2] = settings.parallaxToggle.Transform.Find("Label")!.Owner.GetComponent<Label>();
-        settings.scryToggle = Switch(card.Transform, "ScryToggle", Text(3), 900f, _ => settings.ToggleScry());
+        settings.scryToggle = SettingsPageKit.Switch(card.Transform, "ScryToggle", Text(3), 680f, _ => settings.ToggleScry());
+
+        // The pages of their own: controls and accessibility, one above the other, so the arrows
+        // step through them in turn.
+        var comfort = ComfortTexts.Current;
+        settings.controlsPage = ControlsPageView.Build(root.Transform).Owner;
+        PageButton(card.Transform, "ControlsButton", comfort.controlsButton, 800f, settings.controlsPage);
+        settings.accessibilityPage = AccessibilityPageView.Build(root.Transform).Owner;
+        PageButton(card.Transform, "AccessibilityButton", comfort.accessibilityButton, 915f, settings.accessibilityPage);
 
         var reset = MenuKit.DangerButton(card.Transform, "ResetButton", Text(5), 44f);
-        MenuKit.Place(reset, MenuKit.TOP, new Vector2(0f, -1080f), new Vector2(560f, 120f));
+        MenuKit.Place(reset, MenuKit.TOP, new Vector2(0f, -1060f), new Vector2(560f, 120f));
         reset.Clicked += settings.OnClickResetGame;
 
         var backButton = MenuKit.Button(card.Transform, "BackButton", "←", 60f, MenuArt.Button());
@@ -59,6 +67,13 @@ public static class SettingsScreen
         settings.tutorialScroller = HelpPagesBuilder.Build(root.Transform, settings);
         root.Owner.SetActive(false);
         return settings;
+    }
+
+    private static void PageButton(Transform card, string name, string text, float top, SceneObject page)
+    {
+        var button = MenuKit.Button(card, name, text, 44f, MenuArt.Button());
+        MenuKit.Place(button, MenuKit.TOP, new Vector2(0f, -top), new Vector2(560f, 100f));
+        button.Clicked += () => page.SetActive(true);
     }
 
     private static Label Row(Transform card, string name, string text, float top)
@@ -82,25 +97,6 @@ public static class SettingsScreen
         slider.ValueChanged += _ => changed();
         FocusFrame.Add(slider);
         return slider;
-    }
-
-    private static Toggle Switch(Transform card, string name, string text, float top, Action<bool> changed)
-    {
-        var toggle = UiFactory.Toggle(name, card, text, null, null, MenuKit.Font());
-        MenuKit.Place(toggle, MenuKit.TOP, new Vector2(0f, -top), new Vector2(760f, 100f));
-        var label = toggle.Transform.Find("Label")!.Owner.GetComponent<Label>()!;
-        label.Color = MenuKit.INK;
-        label.FontSize = 46f;
-        label.BestFit = true;
-        label.BestFitMaxSize = 46;
-        label.BestFitMinSize = 20;
-        label.RaycastTarget = false;
-        toggle.Transform.Find("Background")!.Owner.GetComponent<Image>()!.Color = MenuKit.PANEL_EDGE;
-        toggle.Transform.Find("Background/Checkmark")!.Owner.GetComponent<Image>()!.Color = MenuKit.ACCENT;
-        toggle.SetIsOnWithoutNotify(true);
-        toggle.ValueChanged += changed;
-        FocusFrame.Add(toggle);
-        return toggle;
     }
 
     private static SceneObject Warning(Transform parent, string question, string yes, string no, SettingsController settings)

@@ -8,7 +8,7 @@ public static class ShippedContent
     public static readonly string[] Languages = ["English(US)", "Japanese", "Korean"];
 
     public static readonly string[] FileNames =
-        ["data", "generalText", "data_tooltips", "data_narrative", "data_collectibles", "data_tutorial", "data_map_tutorial", "data_settings_tutorial"];
+        ["data", "generalText", "data_tooltips", "data_narrative", "data_collectibles", "data_tutorial", "data_map_tutorial", "data_settings_tutorial", "comfortText"];
 
     public static string Root => Path.Combine(AppContext.BaseDirectory, "content");
 

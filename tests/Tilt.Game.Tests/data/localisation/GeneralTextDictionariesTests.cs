@@ -20,7 +20,7 @@ public sealed class GeneralTextDictionariesTests : IDisposable
         Assert.All(GeneralTextDictionaries.scoreText, p => Assert.Equal(p.Key, p.Value));
         Assert.All(GeneralTextDictionaries.menuButtonText, p => Assert.Equal(p.Key, p.Value));
         Assert.Equal("Memory Holos", GeneralTextDictionaries.collectiblesMenuText["Memory Holos"]);
-        Assert.Equal("Click or press Enter to start", GeneralTextDictionaries.startText);
+        Assert.Equal("Click or press {Confirm} to start", GeneralTextDictionaries.startText);
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public sealed class GeneralTextDictionariesTests : IDisposable
         Assert.Equal("ポーズ", GeneralTextDictionaries.pauseText);
         Assert.Equal("レベルクリア！", GeneralTextDictionaries.victoryText);
         Assert.Equal("音楽", GeneralTextDictionaries.settingsText[0]);
-        Assert.Equal("Click or press Enter to start", GeneralTextDictionaries.engText.startText);
+        Assert.Equal("Click or press {Confirm} to start", GeneralTextDictionaries.engText.startText);
     }
 
     [Fact]

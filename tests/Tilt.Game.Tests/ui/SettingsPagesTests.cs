@@ -1,0 +1,158 @@
+using Tilt.Game.Core.Access;
+using Tilt.Game.Core.Controls;
+using Tilt.Game.Tests.Data;
+using Tilt.Game.UI.Menu;
+using Tilt.Game.UI.Settings;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Input;
+using Tilt.Runtime.UI;
+
+namespace Tilt.Game.Tests.UI;
+
+[Collection(DataServiceCollection.NAME)]
+public sealed class SettingsPagesTests : IDisposable
+{
+    private const ControlDevice KB = ControlDevice.Keyboard;
+    private readonly MenuGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private MainMenuController Menu => SceneObject.FindObjectOfType<MainMenuController>()!;
+
+    private ControlBindings Bindings => ControlBindings.For(game.Engine);
+
+    private Button SettingsButton(string name) => Menu.settingsMenu!.Transform.Find("Card/" + name)!.Owner.GetComponent<Button>()!;
+
+    private SettingsController OpenSettings()
+    {
+        game.Step(40);
+        game.Press(Key.Enter);
+        Assert.True(game.RunUntil(() => Menu.MenuResponds));
+        Menu.OpenSettingsMenu();
+        game.Step(2);
+        return Menu.settingsMenu!.GetComponent<SettingsController>()!;
+    }
+
+    private ControlsPage OpenControls()
+    {
+        var settings = OpenSettings();
+        SettingsButton("ControlsButton").Press();
+        game.Step(2);
+        Assert.True(settings.controlsPage!.ActiveSelf);
+        return settings.controlsPage.GetComponent<ControlsPage>()!;
+    }
+
+    private void Choose(ControlsPage page, ControlAction action, ControlDevice device = KB)
+    {
+        page.Cell(action, device)!.Press();
+        game.Step(2);
+        Assert.Equal((action, device), page.Waiting);
+    }
+
+    private static string Status(ControlsPage page) => page.status!.Text;
+
+    // The size a text is drawn at this frame, as the window gets it.
+    private float DrawnSize(string text)
+    {
+        foreach (var command in game.Engine.DrawList.Commands)
+        {
+            if (command.Text == text)
+            {
+                return command.FontSize;
+            }
+        }
+
+        throw new InvalidOperationException($"\"{text}\" is not drawn.");
+    }
+
+    [Fact]
+    public void ChoosingACellTakesTheNextKeySwapsOnAClashAndRefusesAnUnreachableOne()
+    {
+        var page = OpenControls();
+        Choose(page, ControlAction.ShiftUp);
+        Assert.Equal("…", page.Cell(ControlAction.ShiftUp, KB)!.Transform.Find("Text")!.Owner.GetComponent<Label>()!.Text);
+        game.Press(Key.Q);
+        Assert.Null(page.Waiting);
+        Assert.Equal([Key.Q], Bindings.Keys(ControlAction.ShiftUp, KB));
+        Assert.Equal("Shift up: Q", Status(page));
+
+        Choose(page, ControlAction.ShiftUp);
+        game.Press(Key.D);
+        Assert.Equal([Key.D], Bindings.Keys(ControlAction.ShiftUp, KB));
+        Assert.Equal([Key.Q], Bindings.Keys(ControlAction.ShiftRight, KB));
+        Assert.Equal("Shift up: D. Swapped: Shift right → Q.", Status(page));
+        Assert.Equal("D", game.Engine.Preferences.GetString(BindingStore.PrefKey(ControlAction.ShiftUp, KB)));
+
+        // An arrow on confirm would only ever move the focus: refused, and the page stays put.
+        Choose(page, ControlAction.Confirm);
+        game.Press(Key.Up);
+        Assert.Equal([Key.Enter], Bindings.Keys(ControlAction.Confirm, KB));
+        Assert.Contains("cannot be used for Confirm", Status(page));
+        Assert.True(page.Owner.ActiveSelf);
+
+        page.ResetToDefaults();
+        Assert.True(Bindings.Table.SameAs(BindingTable.Defaults));
+        Assert.False(game.Engine.Preferences.HasKey(BindingStore.PrefKey(ControlAction.ShiftUp, KB)));
+    }
+
+    [Fact]
+    public void EscCancelsAWaitExceptForPauseAndBackWhichItBinds()
+    {
+        var page = OpenControls();
+        Choose(page, ControlAction.ShiftLeft);
+        game.Press(Key.Escape);
+        Assert.Null(page.Waiting);
+        Assert.Equal([Key.A], Bindings.Keys(ControlAction.ShiftLeft, KB));
+        Assert.True(page.Owner.ActiveSelf, "Esc ended the wait, not the page");
+
+        Choose(page, ControlAction.Pause);
+        game.Press(Key.P);
+        Choose(page, ControlAction.Pause);
+        game.Press(Key.Escape);
+        Assert.Equal([Key.Escape], Bindings.Keys(ControlAction.Pause, KB));
+
+        // A gamepad cell ignores keyboard keys but Esc, and takes the next button.
+        Choose(page, ControlAction.Undo, ControlDevice.Gamepad);
+        game.Press(Key.Q);
+        Assert.NotNull(page.Waiting);
+        game.Press(Key.GamepadShoulderRight);
+        Assert.Equal([Key.GamepadShoulderRight], Bindings.Keys(ControlAction.Undo, ControlDevice.Gamepad));
+
+        // Six seconds without a key give up.
+        Choose(page, ControlAction.WalkLeft);
+        game.Step((int)((ControlsPage.WAIT_SECONDS + 0.5f) * 60));
+        Assert.Null(page.Waiting);
+
+        // Not waiting any more, Esc goes back: first from the page, then from the settings.
+        game.Press(Key.Escape);
+        Assert.False(page.Owner.ActiveSelf);
+        Assert.True(Menu.settingsMenu!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheAccessibilitySwitchesAreStoredAndShownWhenThePageOpensAgain()
+    {
+        var settings = OpenSettings();
+        Assert.False(game.Engine.Preferences.HasKey(AccessSettings.REDUCE_MOTION_KEY));
+        SettingsButton("AccessibilityButton").Press();
+        game.Step(2);
+        var page = settings.accessibilityPage!.GetComponent<AccessibilityPage>()!;
+        Assert.Equal("Text size: Normal", page.largeTextLabel!.Text);
+        var normal = DrawnSize(page.largeTextLabel.Text);
+        page.reduceMotionToggle!.IsOn = true;
+        page.largeTextToggle!.IsOn = true;
+        game.Step();
+        Assert.Equal(normal * AccessSettings.LARGE_TEXT_SCALE, DrawnSize(page.largeTextLabel.Text), 1f);
+        Assert.Equal("Text size: Large", page.largeTextLabel.Text);
+        var access = AccessSettings.For(game.Engine);
+        Assert.Equal((true, false, true), (access.ReduceMotion, access.HighContrast, access.LargeText));
+        Assert.Equal(1, game.Engine.Preferences.GetInt(AccessSettings.REDUCE_MOTION_KEY));
+
+        game.Press(Key.Escape);
+        Assert.False(page.Owner.ActiveSelf);
+        access.HighContrast = true;
+        SettingsButton("AccessibilityButton").Press();
+        game.Step(2);
+        Assert.True(page.highContrastToggle!.IsOn);
+    }
+}
