@@ -1,6 +1,6 @@
-using Tilt.Game.Core.Controls;
 using Tilt.Game.Board;
 using Tilt.Game.Core;
+using Tilt.Game.Core.Controls;
 using Tilt.Game.Data.Save;
 using Tilt.Game.Flow;
 using Tilt.Game.Guidance;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tilt.Game.Core.Access;
 using Tilt.Game.Core.Controls;
 using Tilt.Game.Tests.Data;
@@ -127,6 +128,21 @@ public sealed class SettingsPagesTests : IDisposable
         game.Press(Key.Escape);
         Assert.False(page.Owner.ActiveSelf);
         Assert.True(Menu.settingsMenu!.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithReducedMotionTheMenuOptionsFadeInWhereTheyEndInsteadOfFlying()
+    {
+        AccessSettings.For(game.Engine).ReduceMotion = true;
+        game.Step(40);
+        game.Press(Key.Enter, 0);
+        var options = Menu.mainMenu!.GetComponentInChildren<OptionButtonsManager>(true)!;
+        Assert.True(game.RunUntil(() => options.normalized is > 0.3f and < 0.7f));
+        var first = options.optionButtons[0];
+        Assert.True(Vector2.Distance(options.endPositions[0], first.GetComponent<RectTransform>()!.AnchoredPosition) < 0.01f);
+        Assert.InRange(first.GetComponent<CanvasGroup>()!.Alpha, 0.2f, 0.8f);
+        Assert.True(game.RunUntil(() => options.transitionDone));
+        Assert.Equal(1f, first.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilt.Game.Board;
+using Tilt.Game.Core.Access;
 using Tilt.Game.Data.Localisation;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.Drawing;
@@ -107,13 +108,21 @@ public sealed class OptionButtonsManager : Behaviour
     public void Ease(float t)
     {
         t = Math.Clamp(t, 0f, 1f);
+
+        // With reduced motion the options do not fly out: they fade in where they end.
+        var still = AccessSettings.Current is { ReduceMotion: true };
         for (var i = 0; i < optionButtons.Count && i < endPositions.Count; i++)
         {
             var option = optionButtons[i];
-            var at = Vector2.Lerp(currentPositions[i], endPositions[i], t);
+            var at = still ? endPositions[i] : Vector2.Lerp(currentPositions[i], endPositions[i], t);
             option.Place(at);
             option.position = at;
-            option.size = Vector3.Lerp(minSize, maxSize, t);
+            option.size = still ? maxSize : Vector3.Lerp(minSize, maxSize, t);
+            if (still || option.GetComponent<CanvasGroup>() is not null)
+            {
+                (option.GetComponent<CanvasGroup>() ?? option.Owner.AddComponent<CanvasGroup>()).Alpha = still ? t : 1f;
+            }
+
             option.Transform.LocalScale = option.size;
             var id = shownOptions[i];
             option.isTop = option.position.Y > 0f;
