@@ -77,6 +77,7 @@ public sealed class WholeGameRunTests
         }
 
         Assert.Equal(order.Contains(lastNormal), sawNotice);
+        KeepSaveForDevelopers(game);
         var saved = SaveDataDecoder.Decode(File.ReadAllBytes(SaveFile(game)));
         foreach (var solution in solutions)
         {
@@ -185,6 +186,19 @@ public sealed class WholeGameRunTests
 
     private static Transform Canvas()
         => SceneObject.FindWithTag(StageScreen.TAG)?.Transform ?? throw new InvalidOperationException("No level screen.");
+
+    /// <summary>
+    /// With TILT_KEEP_WHOLE_GAME_SAVE=DIR the finished run's save is copied to DIR, so the game
+    /// can be opened on it (--data-dir DIR) to look at the screens a player sees at the end.
+    /// </summary>
+    private static void KeepSaveForDevelopers(MenuGame game)
+    {
+        if (Environment.GetEnvironmentVariable("TILT_KEEP_WHOLE_GAME_SAVE") is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+            File.Copy(SaveFile(game), Path.Combine(folder, SaveGameFile.FILE_NAME), overwrite: true);
+        }
+    }
 
     private static string SaveFile(MenuGame game) => Path.Combine(game.Engine.DataFolder, SaveGameFile.FILE_NAME);
 }

@@ -196,6 +196,22 @@ public sealed class MapTests : IDisposable
         Assert.Equal("2-C1:Coil", UILevelInfoWindowData.Title(2, 8, 8, "Coil"));
     }
 
+    [Theory]
+    [InlineData(-1, "Best: —")]
+    [InlineData(0, "Best: 0 Shifts")]
+    [InlineData(3, "Best: 3 Shifts")]
+    public void ALevelWindowShowsTheBestShiftsOfAWonLevelEvenWithoutAShift(int best, string expected)
+    {
+        Unlock(0, best < 0 ? 0 : 3);
+        game.Data.SaveDataDict[new Point(0, 0)].bestShift = best;
+        OpenMap();
+        Map.OnOpenLevelInfoClick(0);
+        var labels = new List<Label>();
+        Map.levelInfoController!.contentParent!.GetChild(0).Owner.GetComponentsInChildren(labels, includeInactive: true);
+
+        Assert.Contains(expected, labels.Select(l => l.Text));
+    }
+
     [Fact]
     public void HammeringPlayInALevelWindowLoadsTheLevelOnce()
     {

@@ -116,12 +116,13 @@ public sealed class UILevelInfoWindowData : Behaviour
         }
 
         var progress = data.ProgressDataCon;
-        var best = data.SaveDataDict.TryGetValue(new Board.Point(chapter, level), out var entry) ? entry.bestShift : 0;
+        // A level never won keeps -1; 0 is a real best (a level won without a shift).
+        var best = data.SaveDataDict.TryGetValue(new Board.Point(chapter, level), out var entry) ? entry.bestShift : -1;
         var shiftsWord = GeneralTextDictionaries.scoreText.GetValueOrDefault("Shifts", "Shifts");
         var bestWord = GeneralTextDictionaries.scoreText.GetValueOrDefault("Best", "Best");
         if (scoreParent.Transform.Find("Best")?.Owner.GetComponent<Label>() is { } bestText)
         {
-            bestText.Text = best > 0 ? bestWord + ": " + best.ToString(CultureInfo.InvariantCulture) + " " + shiftsWord : bestWord + ": —";
+            bestText.Text = best >= 0 ? bestWord + ": " + best.ToString(CultureInfo.InvariantCulture) + " " + shiftsWord : bestWord + ": —";
         }
 
         var rating = progress.GetStarRating(level, chapter);

@@ -123,6 +123,50 @@ public class ShippedContentTests
         }
     }
 
+    /// <summary>
+    /// A translation keeps every number a level is scored and drawn by (time thresholds,
+    /// collectible holders and pictures) and has its own words for each story, tip and collectible:
+    /// a text copied from English would show English in the middle of a translated game.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ShippedContent.TranslationData), MemberType = typeof(ShippedContent))]
+    public void TranslationsKeepTheNumbersAndTranslateEveryLevelText(string language)
+    {
+        var english = English.allChapterData;
+        var local = ShippedContent.Read<NonBoardGameData>(language, "data").allChapterData;
+        var stories = (En: ShippedContent.Read<NarrativeData>("English(US)", "data_narrative").allNarrativeData, Local: ShippedContent.Read<NarrativeData>(language, "data_narrative").allNarrativeData);
+        var tips = (En: ShippedContent.Read<AllTooltipData>("English(US)", "data_tooltips").allTooltipData, Local: ShippedContent.Read<AllTooltipData>(language, "data_tooltips").allTooltipData);
+        var finds = (En: ShippedContent.Read<CollectibleData>("English(US)", "data_collectibles").allCollectibleData, Local: ShippedContent.Read<CollectibleData>(language, "data_collectibles").allCollectibleData);
+        var faults = new List<string>();
+        for (var c = 0; c < english.Length; c++)
+        {
+            for (var l = 0; l < english[c].allLevelData.Length; l++)
+            {
+                if (!english[c].allLevelData[l].timeScores.SequenceEqual(local[c].allLevelData[l].timeScores))
+                {
+                    faults.Add($"{c}:{l} time thresholds");
+                }
+                if (stories.En[c].levelTexts[l] == stories.Local[c].levelTexts[l])
+                {
+                    faults.Add($"{c}:{l} story in English");
+                }
+                if (tips.En[c].chapterTooltipData[l].tipText == tips.Local[c].chapterTooltipData[l].tipText)
+                {
+                    faults.Add($"{c}:{l} tip in English");
+                }
+            }
+            var en = finds.En[c].levelData;
+            var tr = finds.Local[c].levelData;
+            if (!en.Select(e => (e.levelNumber, e.imageCode)).SequenceEqual(tr.Select(e => (e.levelNumber, e.imageCode))))
+            {
+                faults.Add($"chapter {c} collectible levels or pictures");
+            }
+            faults.AddRange(en.Zip(tr).Where(p => p.First.text == p.Second.text).Select(p => $"{c}:{p.First.levelNumber} collectible text in English"));
+        }
+
+        Assert.True(faults.Count == 0, $"{language}: {string.Join("; ", faults)}");
+    }
+
     [Fact]
     public void ThePrologueTeachesCollectiblesInItsFifthLevel()
     {
