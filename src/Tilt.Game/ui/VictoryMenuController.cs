@@ -105,6 +105,8 @@ public sealed class VictoryMenuController : StageUIController
         tooltipCon?.Reset();
         if (GameController.Instance is { FinalLevel: true })
         {
+            // The notice leads to the map, so the level opened from there starts with its story.
+            PrepareForMap();
             ToBeContinued();
             return;
         }
@@ -120,14 +122,7 @@ public sealed class VictoryMenuController : StageUIController
         }
 
         RecordCompletion();
-        if (DataController.Instance is { } data)
-        {
-            data.DidNarrative = false;
-            data.IsResume = false;
-            data.StartOnMap = true;
-            data.IgnoreSetResume = true;
-        }
-
+        PrepareForMap();
         if (GameController.Instance is { FinalLevel: true })
         {
             ToBeContinued();
@@ -209,6 +204,17 @@ public sealed class VictoryMenuController : StageUIController
         }
 
         SceneLoader.Transition(DataController.MAP_SELECT_SCENE_INDEX);
+    }
+
+    private static void PrepareForMap()
+    {
+        if (DataController.Instance is { } data)
+        {
+            data.DidNarrative = false;
+            data.IsResume = false;
+            data.StartOnMap = true;
+            data.IgnoreSetResume = true;
+        }
     }
 
     private void RecordCompletion()

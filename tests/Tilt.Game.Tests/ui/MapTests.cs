@@ -182,8 +182,10 @@ public sealed class MapTests : IDisposable
     [Fact]
     public void ALevelWithALayoutHasAPaintedTeaserAndOneWithoutHasNone()
     {
-        Assert.NotNull(game.Engine.Resources.TryLoad<Sprite>("Sprites/UI/Map/LevelTeasers/Chapter0/0"));
-        Assert.Null(game.Engine.Resources.TryLoad<Sprite>("Sprites/UI/Map/LevelTeasers/Chapter3/9"));
+        // Every shipped level has its layout, so the level without one is made by taking a layout away.
+        using var withoutOne = new MenuGame(content => File.Delete(Path.Combine(content, "Boards", "Chapter_3", "Level_9.json")));
+        Assert.NotNull(withoutOne.Engine.Resources.TryLoad<Sprite>("Sprites/UI/Map/LevelTeasers/Chapter3/8"));
+        Assert.Null(withoutOne.Engine.Resources.TryLoad<Sprite>("Sprites/UI/Map/LevelTeasers/Chapter3/9"));
     }
 
     [Fact]
