@@ -17,6 +17,9 @@ public sealed class NullSinkPlaybackTests(ITestOutputHelper output)
     private const int BLOCK = RATE / 100;
     private const double SILENT = 30.0;
 
+    // Frames of each music run: ten seconds at the desktop's frame cap.
+    private const int MUSIC_FRAMES = DesktopHost.MAX_FRAMES_PER_SECOND * 10;
+
     // Walk right for a second, then shift gravity to the right, in the first level.
     private const string WALK_AND_SHIFT = """
         tilt-input 1
@@ -44,9 +47,11 @@ public sealed class NullSinkPlaybackTests(ITestOutputHelper output)
         var during = Rms(effects);
         Assert.True(during > 300f, $"the walk and the shifts are not heard (rms {during:F0})");
 
-        // Music only, at full and at a quarter of the slider.
-        var loud = Rms(sink.Record(() => RunGame(sink, music: 1f, sfx: 0f, frames: 300, replay: null)));
-        var soft = Rms(sink.Record(() => RunGame(sink, music: 0.25f, sfx: 0f, frames: 300, replay: null)));
+        // Music only, at full and at a quarter of the slider. Each run lasts ten seconds at the
+        // frame cap, long enough for the scene to load and the track to fade in and play a while
+        // even when a busy machine starts the game slowly.
+        var loud = Rms(sink.Record(() => RunGame(sink, music: 1f, sfx: 0f, frames: MUSIC_FRAMES, replay: null)));
+        var soft = Rms(sink.Record(() => RunGame(sink, music: 0.25f, sfx: 0f, frames: MUSIC_FRAMES, replay: null)));
         output.WriteLine($"effects rms {during:F0}; music rms {loud:F0} at full, {soft:F0} at a quarter");
         Assert.True(loud > 300f, $"the music is not heard (rms {loud:F0})");
         Assert.InRange(soft / loud, 0.1f, 0.5f);
