@@ -16,7 +16,11 @@ internal sealed class LevelSearch
 {
     private readonly LevelJob job;
     private readonly LevelResult result;
-    private readonly HashSet<string> visited = [];
+    // Each position's key: the shifts it was first reached with and the id it was kept under.
+    private readonly Dictionary<string, (int Shifts, int Id)> visited = [];
+
+    // Positions kept and later reached again with fewer shifts: the dearer copy is never played.
+    private readonly HashSet<int> superseded = [];
     private readonly List<List<SearchNode>> byShifts = [];
     private readonly List<int> handOutFrom = [];
     private readonly List<int> handedCount = [];
@@ -114,9 +118,7 @@ internal sealed class LevelSearch
             return;
         }
 
-        var root = opening.Root with { Id = nextId++ };
-        visited.Add(root.Key);
-        Enqueue(root);
+        Keep(opening.Root with { Id = nextId++ });
     }
 
     /// <summary>
@@ -142,6 +144,12 @@ internal sealed class LevelSearch
                 var node = bucket[i];
                 if (handedOut.Contains(node.Id))
                 {
+                    continue;
+                }
+
+                if (superseded.Contains(node.Id))
+                {
+                    HandOut(node);
                     continue;
                 }
 
@@ -256,6 +264,13 @@ internal sealed class LevelSearch
             }
 
             var node = bucket[mergeAt];
+            if (superseded.Contains(node.Id))
+            {
+                tried.Remove(node.Id);
+                mergeAt++;
+                continue;
+            }
+
             if (!tried.Remove(node.Id, out var outcomes))
             {
                 return;
@@ -304,17 +319,25 @@ internal sealed class LevelSearch
                     return false;
                 }
             }
-            else if (rest is not null && visited.Add(rest.Key))
+            else if (rest is not null && (!visited.TryGetValue(rest.Key, out var kept) || rest.Shifts < kept.Shifts))
             {
-                Enqueue(rest with { Id = nextId++, Parent = node.Id, Index = index, Path = [.. node.Path, action] });
+                // Reached before by a way with more shifts (a shift found it before a walk did):
+                // this way is the one to go on from, or a shorter solution could be missed.
+                if (visited.ContainsKey(rest.Key))
+                {
+                    superseded.Add(kept.Id);
+                }
+
+                Keep(rest with { Id = nextId++, Parent = node.Id, Index = index, Path = [.. node.Path, action] });
             }
         }
 
         return true;
     }
 
-    private void Enqueue(SearchNode node)
+    private void Keep(SearchNode node)
     {
+        visited[node.Key] = (node.Shifts, node.Id);
         while (byShifts.Count <= node.Shifts)
         {
             byShifts.Add([]);
