@@ -8,8 +8,8 @@ using Tilt.Game.Tests.UI;
 using Tilt.Game.UI;
 using Tilt.Runtime.Animation;
 using Tilt.Runtime.Core;
-using Tilt.Runtime.UI;
 using Tilt.Runtime.Drawing;
+using Tilt.Runtime.UI;
 
 namespace Tilt.Game.Tests.Core.Access;
 
