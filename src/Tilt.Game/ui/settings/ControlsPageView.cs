@@ -23,7 +23,9 @@ public static class ControlsPageView
     public static ControlsPage Build(Transform parent)
     {
         var texts = ComfortTexts.Current;
-        var (root, card) = SettingsPageKit.Page(parent, NAME, texts.controlsTitle, 1720f, -60f);
+        // The card keeps clear of the main menu's back button in the top-left corner (it ends
+        // 165 units below the top; the card starts 190 below it) and 40 units above the bottom.
+        var (root, card) = SettingsPageKit.Page(parent, NAME, texts.controlsTitle, 1690f, -75f);
         var page = root.Owner.AddComponent<ControlsPage>();
 
         Caption(card.Transform, "KeyboardHeader", texts.keyboard, KEYBOARD_X);
