@@ -63,7 +63,8 @@ public static class ControlsPageView
     {
         var label = MenuKit.FittedText(card, name, text, 36f);
         label.Color = MenuKit.MUTED;
-        MenuKit.Place(label, MenuKit.TOP, new Vector2(x, -160f), new Vector2(240f, 60f));
+        // Clear of the first row's focus frame, which is drawn a little outside its cell.
+        MenuKit.Place(label, MenuKit.TOP, new Vector2(x, -152f), new Vector2(240f, 48f));
     }
 
     private static Button Cell(Transform card, ControlsPage page, ControlAction action, ControlDevice device, float x, float width, float top)
