@@ -23,8 +23,14 @@ internal sealed class LevelResult
     /// <summary>Simulated game time over all the runs of the search, in seconds.</summary>
     public double SimulatedSeconds { get; set; }
 
-    /// <summary>Processor time the worker spent on this level, in seconds (what a core gave it, however loaded the machine).</summary>
+    /// <summary>Processor time the workers spent on this level, in seconds (what a core gave it, however loaded the machine).</summary>
     public double CpuSeconds { get; set; }
+
+    /// <summary>Wall-clock seconds the workers spent on this level's requests, added up over the workers.</summary>
+    public double WorkerSeconds { get; set; }
+
+    /// <summary>How many worker processes played some of this level's search.</summary>
+    public int Workers { get; set; }
 
     /// <summary>Wall-clock seconds spent inside the game's frames (the rest is starting games and searching).</summary>
     public double SteppingSeconds { get; set; }

@@ -1,329 +1,221 @@
 using System.Diagnostics;
-using Tilt.Game.Board;
-using Tilt.Game.Data;
-using Tilt.Game.Flow;
-using Tilt.Runtime.Input;
 
 namespace Tilt.LevelCheck;
 
 /// <summary>
-/// Solves one level by playing it. From every resting position it tries each shift, each place
-/// a walk can stop (and, where the level takes taps, a step either way), and keeps the new
-/// resting positions, fewest shifts first. The game cannot be copied mid-play, so each try
-/// opens the level again and replays the way to its position. Positions are told apart by the
-/// level-state key, so a position is explored once however it was reached.
+/// The search over one level's positions, fewest shifts first: positions are taken in the order
+/// they were first reached within each shift count, every choice from one is tried, and the new
+/// resting positions are kept (told apart by the level-state key, so a position is explored once
+/// however it was reached). The playing is done elsewhere (<see cref="NodeExpander"/>), possibly by
+/// several processes at once: a position can be played as soon as it is known, but its tries
+/// are taken into the search strictly in the order one player would have made them. So the
+/// result (fewest shifts, the solution chosen, the tries counted, a budget running out at the
+/// same try) is the same however many played it.
 /// </summary>
 internal sealed class LevelSearch
 {
-    private static readonly Key[] ShiftKeys = [Key.S, Key.D, Key.W, Key.A];
-
     private readonly LevelJob job;
     private readonly LevelResult result;
-    private readonly HashSet<string> visited = [];
-    private readonly List<Queue<Node>> byShifts = [];
-    private readonly Rewinder rewinder;
+    // Each position's key: the shifts it was first reached with and the id it was kept under.
+    private readonly Dictionary<string, (int Shifts, int Id)> visited = [];
+
+    // Positions kept and later reached again with fewer shifts: the dearer copy is never played.
+    private readonly HashSet<int> superseded = [];
+    private readonly List<List<SearchNode>> byShifts = [];
+    private readonly List<int> handOutFrom = [];
+    private readonly List<int> handedCount = [];
+    private readonly HashSet<int> handedOut = [];
+    private readonly Dictionary<int, List<TryOutcome>> tried = [];
+    private int mergeShifts;
+    private int mergeAt;
+    private int nextId;
     private List<PlayerAction>? best;
 
     public LevelSearch(LevelJob job)
     {
         this.job = job;
         result = new LevelResult { Chapter = job.Chapter, Level = job.Level };
-        rewinder = new Rewinder(job);
     }
 
+    public LevelJob Job => job;
+
+    /// <summary>Whether nothing more is to be tried: the search is over (the best solution may still need its check).</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>The best solution found so far, or null.</summary>
+    public IReadOnlyList<PlayerAction>? Best => best;
+
+    /// <summary>The fewest shifts of any solution found so far; −1 when none.</summary>
+    public int Fewest => result.Fewest;
+
+    /// <summary>Positions known that the search may still take and that are not handed out to be played yet.</summary>
+    public int Waiting
+    {
+        get
+        {
+            var waiting = 0;
+            for (var shifts = mergeShifts; shifts <= Last && !Finished; shifts++)
+            {
+                waiting += byShifts[shifts].Count - handedCount[shifts];
+            }
+
+            return waiting;
+        }
+    }
+
+    // Past the fewest shifts found nothing is taken, nor past the deepest search.
+    private int Last => Math.Min(byShifts.Count - 1, best is null ? SearchLimits.MAX_SHIFTS : result.Fewest - 1);
+
+    private static bool Trace { get; } = Environment.GetEnvironmentVariable("TILT_CHECK_TRACE") == "1";
+
+    /// <summary>Searches the level in this process, one position after another.</summary>
     public LevelResult Run()
     {
         var clock = Stopwatch.StartNew();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var expander = new NodeExpander(job);
         try
         {
-            Search();
-            rewinder.Dispose();
+            Begin(expander.Open());
+            while (!Finished && Take(_ => true, 1) is { } node)
+            {
+                Deliver(node.Id, expander.Expand(node, Fewest));
+            }
+
+            // One game per process: the search's goes before the fresh one that checks the solution.
+            expander.Dispose();
             if (best is not null)
             {
-                Verify();
+                Complete(SolutionCheck.Verify(job, best, Fewest));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
-            result.Failure = "the check stopped: " + e.Message;
+            Fail("the check stopped: " + e.Message);
         }
 
-        rewinder.Dispose();
-        result.Seconds = clock.Elapsed.TotalSeconds;
-        result.CpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
-        result.SimulatedSeconds = rewinder.Frames * GameSession.FRAME;
-        result.SteppingSeconds = (double)rewinder.SteppingTicks / Stopwatch.Frequency;
-        result.FreshGames = rewinder.FreshGames;
-        Judge();
-        return result;
+        expander.Dispose();
+        var rewinder = expander.Rewinder;
+        Account(new WorkDone
+        {
+            Cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds,
+            Wall = clock.Elapsed.TotalSeconds,
+            Frames = rewinder.Frames,
+            Stepping = (double)rewinder.SteppingTicks / Stopwatch.Frequency,
+            FreshGames = rewinder.FreshGames,
+        });
+        return Result(clock.Elapsed.TotalSeconds);
     }
 
-    private void Search()
+    /// <summary>Starts from the level's opening (or fails with its reason).</summary>
+    public void Begin(Opening opening)
     {
-        var opening = Open(out var root);
-        if (opening is not null)
+        result.Name = opening.Name;
+        result.Thresholds = opening.Thresholds;
+        if (opening.Failure is not null || opening.Root is null)
         {
-            result.Failure = opening;
+            Fail(opening.Failure ?? "the level did not open");
             return;
         }
 
-        visited.Add(root.Key);
-        Enqueue(root);
-        for (var shifts = 0; shifts < byShifts.Count && shifts <= SearchLimits.MAX_SHIFTS; shifts++)
+        Keep(opening.Root with { Id = nextId++ });
+    }
+
+    /// <summary>
+    /// The next position to play: the first one not handed out yet, or one among the next
+    /// <paramref name="window"/> that <paramref name="preferred"/> picks (a player that already
+    /// holds it). Null when none is known that the search could still take.
+    /// </summary>
+    public SearchNode? Take(Func<SearchNode, bool> preferred, int window)
+    {
+        var last = Last;
+        SearchNode? first = null;
+        var seen = 0;
+        for (var shifts = mergeShifts; shifts <= last && seen < window && !Finished; shifts++)
         {
-            if (best is not null && shifts >= result.Fewest)
+            var bucket = byShifts[shifts];
+            while (handOutFrom[shifts] < bucket.Count && handedOut.Contains(bucket[handOutFrom[shifts]].Id))
             {
-                return;
+                handOutFrom[shifts]++;
             }
 
-            while (byShifts[shifts].Count > 0)
+            for (var i = handOutFrom[shifts]; i < bucket.Count && seen < window; i++)
             {
-                if (!Expand(byShifts[shifts].Dequeue()))
+                var node = bucket[i];
+                if (handedOut.Contains(node.Id))
                 {
-                    return;
+                    continue;
+                }
+
+                if (superseded.Contains(node.Id))
+                {
+                    HandOut(node);
+                    continue;
+                }
+
+                seen++;
+                first ??= node;
+                if (preferred(node))
+                {
+                    return HandOut(node);
                 }
             }
         }
+
+        return first is null ? null : HandOut(first);
     }
 
-    /// <summary>Tries every choice from a position; false when the search is over (budget run out, or the best found).</summary>
-    private bool Expand(Node node)
+    /// <summary>The tries made from a position handed out; they are taken in as soon as every position before it is.</summary>
+    public void Deliver(int id, List<TryOutcome> outcomes)
     {
-        foreach (var action in Choices(node))
+        if (Finished)
         {
-            if (result.States >= job.Budget)
-            {
-                result.Failure = $"the search ran past its budget of {job.Budget} tries without "
-                    + (best is null ? "a solution" : "proving its best solution");
-                return false;
-            }
-
-            result.States++;
-            var before = rewinder.Frames;
-            var (outcome, shifts, next) = Try(node, action);
-            if (Trace)
-            {
-                Console.Error.WriteLine($"{string.Join(' ', node.Path)} | {action} -> {outcome} {shifts} ({rewinder.Frames - before} frames) {next?.Key}");
-            }
-
-            if (outcome == Outcome.Won && (best is null || shifts < result.Fewest))
-            {
-                best = [.. node.Path, action];
-                result.Fewest = shifts;
-
-                // Positions are taken fewest shifts first: none left can win with fewer than this one has.
-                if (shifts <= node.Shifts)
-                {
-                    return false;
-                }
-            }
-            else if (next is not null && visited.Add(next.Key))
-            {
-                Enqueue(next);
-            }
-        }
-
-        return true;
-    }
-
-    private IEnumerable<PlayerAction> Choices(Node node)
-    {
-        // A shift costs one: once a solution is known, one that cannot beat it is not worth a try.
-        var gravity = node.Gravity;
-        foreach (var key in ShiftKeys)
-        {
-            // The game ignores a shift towards the floor it stands on; no need to try it.
-            if (key != KeyOf(gravity) && (best is null || node.Shifts + 1 < result.Fewest))
-            {
-                yield return PlayerAction.Shift(key);
-            }
-        }
-
-        // Timed pieces (vents, lasers, turrets) change by themselves: standing still until the
-        // next change is a choice too, and the phase in the state key keeps it from going round.
-        if (job.Waits && node.WaitFrames > 0)
-        {
-            yield return PlayerAction.Wait(node.WaitFrames);
-        }
-
-        if (node.StillFrames > 0 && node.StillFrames != node.WaitFrames)
-        {
-            yield return PlayerAction.Wait(node.StillFrames);
-        }
-
-        if (job.Waits && job.WaitStep > 0 && node.WaitFrames > 0 && node.WaitFrames != job.WaitStep)
-        {
-            yield return PlayerAction.Wait(job.WaitStep);
-        }
-
-        // Walking from where a walk stopped reaches the places that walk's start reached; only a
-        // new floor (after a shift or a fall) needs its walks tried.
-        if (!node.ByWalk)
-        {
-            foreach (var sign in new[] { -1, 1 })
-            {
-                foreach (var frames in Probe(node, sign))
-                {
-                    yield return PlayerAction.Walk(sign, frames);
-                }
-            }
-
-            // The first prologue levels take no taps; elsewhere one step either way from where
-            // the robot arrived (steps in a row only repeat what walking reaches).
-            if (TapsAllowed)
-            {
-                yield return PlayerAction.Tap(-1);
-                yield return PlayerAction.Tap(1);
-            }
-        }
-    }
-
-    private static bool Trace { get; } = Environment.GetEnvironmentVariable("TILT_CHECK_TRACE") == "1";
-
-    private bool TapsAllowed => !(job.Chapter == 0 && job.Level <= 4);
-
-    private (Outcome Outcome, int Shifts, Node? Next) Try(Node node, PlayerAction action)
-    {
-        var session = rewinder.Back(node.Cut!, node.Key, () => string.Join(' ', node.Path));
-        var player = new ActionPlayer(session);
-        var before = session.Stepped;
-        var outcome = player.Play(action);
-        var shifts = GameController.Instance?.ScoreCon?.NowShifts ?? 0;
-        if (outcome == Outcome.Won)
-        {
-            // A win moves the saved progress on (the next level opens): later tries need a fresh game.
-            rewinder.Spoil();
-        }
-
-        if (outcome != Outcome.Rest)
-        {
-            rewinder.Played(session.Stepped - before);
-            return (outcome, shifts, null);
-        }
-
-        var key = LevelState.Key(withProgress: false, byCell: true);
-
-        // A walk that changed nothing but where the robot stands needs no walks after it; one that
-        // changed the board (cracked a glass floor, pushed a crate) does.
-        var board = Board();
-        var byWalk = action.Kind is ActionKind.Walk or ActionKind.Tap && !player.Fell && board == node.Board;
-        var next = new Node([.. node.Path, action], shifts, key, GameController.Instance?.Dir ?? Directions.South, byWalk, FramesToNextChange())
-        {
-            Cut = rewinder.Cut(),
-            Board = board,
-        };
-
-        // The board counts as resting once every cell stays put, which can be while a crate still
-        // slides inside one: the patient player who lets it slide on reaches another position.
-        var still = player.FramesUntilStill();
-        rewinder.Played(session.Stepped - before);
-        if (still > 0 && LevelState.Key(withProgress: false, byCell: true) != key)
-        {
-            next = next with { StillFrames = still };
-        }
-
-        return (outcome, shifts, next);
-    }
-
-    /// <summary>The state key without the robot's entry and the timers: the rest of the board.</summary>
-    private static string Board()
-        => string.Join("; ", LevelState.Key(withProgress: false, byCell: true, withTimers: false).Split("; ")
-            .Where(part => !part.StartsWith("Player", StringComparison.Ordinal)));
-
-    /// <summary>Frames of standing still until a timed piece next changes (just past it); 0 when none will soon.</summary>
-    private static int FramesToNextChange()
-    {
-        var seconds = LevelState.SecondsToNextChange();
-        return seconds <= SearchLimits.LONGEST_WAIT ? (int)MathF.Ceiling(seconds / GameSession.FRAME) + 1 : 0;
-    }
-
-    private List<int> Probe(Node node, int sign)
-    {
-        var session = rewinder.Back(node.Cut!, node.Key, () => string.Join(' ', node.Path));
-        var before = session.Stepped;
-        var stops = new ActionPlayer(session).ProbeWalk(sign);
-        rewinder.Played(session.Stepped - before);
-        return stops;
-    }
-
-    private string? Open(out Node root)
-    {
-        root = new Node([], 0, string.Empty, Directions.South, false, 0);
-        var failure = rewinder.OpenRoot(out var outcome);
-        if (failure is null)
-        {
-            failure = outcome == Outcome.Rest ? null : $"the opening ends {outcome.ToString().ToLowerInvariant()} instead of at rest";
-            root = root with
-            {
-                Key = LevelState.Key(withProgress: false, byCell: true),
-                Gravity = GameController.Instance?.Dir ?? Directions.South,
-                WaitFrames = FramesToNextChange(),
-                Cut = failure is null ? rewinder.Cut() : null,
-                Board = Board(),
-            };
-        }
-
-        Describe();
-        return failure;
-    }
-
-    /// <summary>The level's name and thresholds, from the content unless the job gives its own.</summary>
-    private void Describe()
-    {
-        var data = DataController.Instance;
-        if (data?.GameDataCon?.FindChapterData(job.Chapter) is { } chapter && job.Level < chapter.allLevelData.Length)
-        {
-            var level = chapter.allLevelData[job.Level];
-            result.Name = level.name;
-            result.Thresholds = level.shiftScores.Take(3).ToArray();
-        }
-
-        if (job.Thresholds is not null)
-        {
-            result.Thresholds = job.Thresholds;
-        }
-    }
-
-    /// <summary>Plays the best solution from a fresh start, as "--replay" will, and keeps the recording.</summary>
-    private void Verify()
-    {
-        using var fresh = new GameSession(job, record: true);
-        var failure = fresh.Open();
-        var player = new ActionPlayer(fresh);
-        var outcome = failure is null ? player.Settle() : Outcome.Stuck;
-        foreach (var step in best!)
-        {
-            if (outcome != Outcome.Rest)
-            {
-                break;
-            }
-
-            outcome = player.Play(step);
-        }
-
-        var shifts = GameController.Instance?.ScoreCon?.NowShifts ?? -1;
-        fresh.Step(SearchLimits.VICTORY_FRAMES);
-        var recording = fresh.FinishRecording();
-        result.Solution = string.Join(' ', best);
-        if (outcome != Outcome.Won || shifts != result.Fewest)
-        {
-            result.Failure = $"the solution \"{result.Solution}\" does not win again from a fresh start";
             return;
         }
 
-        result.Solved = true;
-        if (job.ReplayFile is not null)
+        tried[id] = outcomes;
+        Advance();
+    }
+
+    /// <summary>Ends the search with a failure.</summary>
+    public void Fail(string why)
+    {
+        if (result.Failure.Length == 0)
         {
-            File.WriteAllText(job.ReplayFile, recording);
+            result.Failure = why;
+        }
+
+        Finished = true;
+    }
+
+    /// <summary>What playing the best solution from a fresh start showed.</summary>
+    public void Complete(Verdict verdict)
+    {
+        result.Solution = string.Join(' ', best ?? []);
+        result.Solved = verdict.Solved;
+        if (!verdict.Solved && verdict.Failure.Length > 0)
+        {
+            Fail(verdict.Failure);
         }
     }
 
-    private void Judge()
+    /// <summary>Adds the work a player did for this level to its figures.</summary>
+    public void Account(WorkDone work)
     {
+        result.CpuSeconds += work.Cpu;
+        result.WorkerSeconds += work.Wall;
+        result.SimulatedSeconds += work.Frames * GameSession.FRAME;
+        result.SteppingSeconds += work.Stepping;
+        result.FreshGames += work.FreshGames;
+    }
+
+    /// <summary>The level's result, judged: solved, thresholds that fit.</summary>
+    public LevelResult Result(double seconds)
+    {
+        result.Seconds = seconds;
         if (result.Failure.Length > 0)
         {
-            return;
+            return result;
         }
 
         if (!result.Solved)
@@ -339,36 +231,120 @@ internal sealed class LevelSearch
             var t = result.Thresholds;
             result.Failure = $"thresholds {t[0]} {t[1]} {t[2]} are not t0 >= t1 >= t2 >= fewest ({result.Fewest})";
         }
+
+        return result;
     }
 
-    private void Enqueue(Node node)
+    private SearchNode HandOut(SearchNode node)
     {
-        while (byShifts.Count <= node.Shifts)
+        handedOut.Add(node.Id);
+        handedCount[node.Shifts]++;
+        return node;
+    }
+
+    // Takes in tries in the one order: shift counts in turn, positions of a count as they were reached.
+    private void Advance()
+    {
+        while (!Finished)
         {
-            byShifts.Add(new Queue<Node>());
+            if (mergeShifts >= byShifts.Count || mergeShifts > SearchLimits.MAX_SHIFTS)
+            {
+                Finished = true;
+                return;
+            }
+
+            var bucket = byShifts[mergeShifts];
+            if (mergeAt >= bucket.Count)
+            {
+                // Positions are taken fewest shifts first: none left can win with fewer than the best has.
+                mergeShifts++;
+                mergeAt = 0;
+                Finished = best is not null && mergeShifts >= result.Fewest;
+                continue;
+            }
+
+            var node = bucket[mergeAt];
+            if (superseded.Contains(node.Id))
+            {
+                tried.Remove(node.Id);
+                mergeAt++;
+                continue;
+            }
+
+            if (!tried.Remove(node.Id, out var outcomes))
+            {
+                return;
+            }
+
+            mergeAt++;
+            Finished = !TakeIn(node, outcomes);
+        }
+    }
+
+    /// <summary>Takes in the tries from one position; false when the search is over (budget run out, or the best found).</summary>
+    private bool TakeIn(SearchNode node, List<TryOutcome> outcomes)
+    {
+        for (var index = 0; index < outcomes.Count; index++)
+        {
+            var (action, outcome, shifts, frames) = outcomes[index];
+
+            // A shift that cannot beat the best known is not tried (the player may not have known it yet).
+            if (action.Kind == ActionKind.Shift && best is not null && node.Shifts + 1 >= result.Fewest)
+            {
+                continue;
+            }
+
+            if (result.States >= job.Budget)
+            {
+                Fail($"the search ran past its budget of {job.Budget} tries without "
+                    + (best is null ? "a solution" : "proving its best solution"));
+                return false;
+            }
+
+            result.States++;
+            var rest = outcomes[index].Rest;
+            if (Trace)
+            {
+                Console.Error.WriteLine($"{string.Join(' ', node.Path)} | {action} -> {outcome} {shifts} ({frames} frames) {rest?.Key}");
+            }
+
+            if (outcome == Outcome.Won && (best is null || shifts < result.Fewest))
+            {
+                best = [.. node.Path, action];
+                result.Fewest = shifts;
+
+                // Positions are taken fewest shifts first: none left can win with fewer than this one has.
+                if (shifts <= node.Shifts)
+                {
+                    return false;
+                }
+            }
+            else if (rest is not null && (!visited.TryGetValue(rest.Key, out var kept) || rest.Shifts < kept.Shifts))
+            {
+                // Reached before by a way with more shifts (a shift found it before a walk did):
+                // this way is the one to go on from, or a shorter solution could be missed.
+                if (visited.ContainsKey(rest.Key))
+                {
+                    superseded.Add(kept.Id);
+                }
+
+                Keep(rest with { Id = nextId++, Parent = node.Id, Index = index, Path = [.. node.Path, action] });
+            }
         }
 
-        byShifts[node.Shifts].Enqueue(node);
+        return true;
     }
 
-    private static Key KeyOf(Directions gravity) => gravity switch
+    private void Keep(SearchNode node)
     {
-        Directions.South => Key.S,
-        Directions.East => Key.D,
-        Directions.North => Key.W,
-        _ => Key.A,
-    };
+        visited[node.Key] = (node.Shifts, node.Id);
+        while (byShifts.Count <= node.Shifts)
+        {
+            byShifts.Add([]);
+            handOutFrom.Add(0);
+            handedCount.Add(0);
+        }
 
-    /// <summary>A resting position: how to get there, the shifts it cost, its state key, and how long until a timed piece changes.</summary>
-    private sealed record Node(List<PlayerAction> Path, int Shifts, string Key, Directions Gravity, bool ByWalk, int WaitFrames)
-    {
-        /// <summary>The level's tape up to this position, to come back to it.</summary>
-        public TapeCut? Cut { get; init; }
-
-        /// <summary>The key without the robot and the timers, to tell whether a walk changed the board.</summary>
-        public string Board { get; init; } = string.Empty;
-
-        /// <summary>Frames until nothing moves at all, when letting it settle leads somewhere else; 0 otherwise.</summary>
-        public int StillFrames { get; init; }
+        byShifts[node.Shifts].Add(node);
     }
 }

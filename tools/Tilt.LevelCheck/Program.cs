@@ -21,7 +21,7 @@ if (options.Worker)
 
 if (options.Worker && options.Levels.Count == 0)
 {
-    WorkerPool.Serve(Console.In, Console.Out);
+    WorkerServer.Serve(Console.In, Console.Out);
     return 0;
 }
 
@@ -35,7 +35,7 @@ if (options.Worker)
 
     var (chapter, level) = options.Levels[0];
     var result = new LevelSearch(options.JobFor(chapter, level)).Run();
-    Console.WriteLine(WorkerPool.RESULT_PREFIX + JsonSerializer.Serialize(result));
+    Console.WriteLine("RESULT " + JsonSerializer.Serialize(result));
     return result.Passed ? 0 : 1;
 }
 

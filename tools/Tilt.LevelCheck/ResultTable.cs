@@ -19,7 +19,7 @@ internal static class ResultTable
     public static void Summary(TextWriter output, IReadOnlyList<LevelResult> results, double wallSeconds, IReadOnlyCollection<(int Chapter, int Level)> unbuilt)
     {
         var failed = results.Count(r => !r.Passed);
-        var cpu = results.Sum(r => r.Seconds);
+        var cpu = results.Sum(r => r.WorkerSeconds);
         var simulated = results.Sum(r => r.SimulatedSeconds);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{results.Count} levels checked in {wallSeconds:F1} s: {results.Count - failed} passed, {failed} failed."));

@@ -1,162 +1,229 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
-using System.Text.Json;
 
 namespace Tilt.LevelCheck;
 
 /// <summary>
 /// Checks levels side by side in worker processes, one per core at most: the game keeps one
-/// running game per process, so levels run in parallel only in processes of their own. A worker
-/// lives for many levels (it is told one level per line and answers with a result line), so the
-/// runtime's start and the compiling of the game's code are paid once per worker, not per level.
-/// A worker that crashes fails the level it was on with what it said; a new one takes the rest.
+/// running game per process, so games run in parallel only in processes of their own. A worker
+/// lives for the whole run, so the runtime's start and the compiling of the game's code are paid
+/// once per worker. Each worker first takes a level of its own (the list's order); once no level
+/// is left to start, a worker whose level is done opens a level still being searched and plays
+/// some of its positions, so one big level does not hold up the run. Each level's search (this
+/// process) takes the tries in as one player would have made them, so sharing changes no result.
+/// A worker that crashes fails the level it was on with what it said; a new one takes its place.
 /// </summary>
 internal static class WorkerPool
 {
-    public const string RESULT_PREFIX = "RESULT ";
+    /// <summary>Positions one worker is sent ahead, so it never waits for this process between two.</summary>
+    private const int AHEAD = 2;
 
     public static List<LevelResult> Run(IReadOnlyList<LevelJob> jobs, int parallel, Action<LevelResult> done)
     {
-        var results = new LevelResult[jobs.Count];
-        var queue = new ConcurrentQueue<int>(Enumerable.Range(0, jobs.Count));
-        var workers = Enumerable.Range(0, Math.Min(parallel, jobs.Count)).Select(_ => Task.Factory.StartNew(() =>
-        {
-            Worker? worker = null;
-            while (queue.TryDequeue(out var i))
-            {
-                worker ??= new Worker();
-                var result = worker.Check(jobs[i]);
-                if (result is null)
-                {
-                    result = worker.Failure(jobs[i]);
-                    worker.Dispose();
-                    worker = null;
-                }
+        var results = new LevelResult?[jobs.Count];
+        var replies = new BlockingCollection<(int Worker, WorkerReply? Reply)>();
+        var slots = Enumerable.Range(0, Math.Max(1, parallel)).Select(n => new PoolSlot(n)).ToList();
+        var pending = new Queue<int>(Enumerable.Range(0, jobs.Count));
+        var active = new List<LevelRun>();
+        var games = 0;
 
-                results[i] = result;
-                lock (results)
-                {
-                    done(result);
-                }
+        void Finish(LevelRun run)
+        {
+            if (run.Done)
+            {
+                return;
             }
 
-            worker?.Dispose();
-        }, TaskCreationOptions.LongRunning)).ToArray();
-        Task.WaitAll(workers);
-        return [.. results];
-    }
-
-    /// <summary>Serves levels told on standard input, one JSON job per line, until it closes.</summary>
-    public static void Serve(TextReader input, TextWriter output)
-    {
-        while (input.ReadLine() is { } line)
-        {
-            if (JsonSerializer.Deserialize<LevelJob>(line) is not { } job)
-            {
-                continue;
-            }
-
-            var result = new LevelSearch(job).Run();
-            output.WriteLine(RESULT_PREFIX + JsonSerializer.Serialize(result));
-            output.Flush();
-        }
-    }
-
-    /// <summary>One worker process of this tool, started in its serving form.</summary>
-    private sealed class Worker : IDisposable
-    {
-        private readonly Process process;
-        private readonly Stopwatch clock = new();
-        private readonly System.Text.StringBuilder said = new();
-
-        public Worker()
-        {
-            var start = new ProcessStartInfo("dotnet")
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
-            start.ArgumentList.Add("--worker");
-            process = Process.Start(start) ?? throw new InvalidOperationException("Cannot start a checker process.");
-            process.ErrorDataReceived += (_, e) =>
-            {
-                lock (said)
-                {
-                    said.AppendLine(e.Data);
-                }
-            };
-            process.BeginErrorReadLine();
+            run.Done = true;
+            active.Remove(run);
+            var result = run.Search.Result(run.Clock.Elapsed.TotalSeconds);
+            result.Workers = run.Players.Count;
+            results[run.Index] = result;
+            done(result);
         }
 
-        /// <summary>The level's result, or null when the worker ended without one.</summary>
-        public LevelResult? Check(LevelJob job)
+        void Send(PoolSlot slot, WorkerRequest request)
         {
-            clock.Restart();
-            var told = job with { BoardFile = job.BoardFile is null ? null : Path.GetFullPath(job.BoardFile), ReplayFile = job.ReplayFile is null ? null : Path.GetFullPath(job.ReplayFile) };
-            try
+            slot.Process ??= new WorkerProcess(slot.Number, replies);
+            if (!slot.Process.Send(request))
             {
-                process.StandardInput.WriteLine(JsonSerializer.Serialize(told));
-                process.StandardInput.Flush();
+                // The reader reports the end of the process; what was asked is lost with it.
+                slot.Busy = true;
             }
-            catch (IOException)
-            {
-                return null;
-            }
-
-            while (process.StandardOutput.ReadLine() is { } line)
-            {
-                if (line.StartsWith(RESULT_PREFIX, StringComparison.Ordinal))
-                {
-                    return JsonSerializer.Deserialize<LevelResult>(line[RESULT_PREFIX.Length..]);
-                }
-
-                lock (said)
-                {
-                    said.AppendLine(line);
-                }
-            }
-
-            return null;
         }
 
-        public LevelResult Failure(LevelJob job)
+        void Open(PoolSlot slot, LevelRun run)
         {
-            process.WaitForExit(5000);
-            string text;
-            lock (said)
-            {
-                text = said.ToString().Trim();
-            }
-
-            var code = process.HasExited ? process.ExitCode.ToString(System.Globalization.CultureInfo.InvariantCulture) : "unknown";
-            return new LevelResult
-            {
-                Chapter = job.Chapter,
-                Level = job.Level,
-                Seconds = clock.Elapsed.TotalSeconds,
-                Failure = $"the checker process ended with code {code}: " + (text.Length > 300 ? text[^300..] : text),
-            };
+            slot.Run = run;
+            slot.Game = ++games;
+            slot.Busy = true;
+            run.Helpers.Add(slot.Number);
+            run.Players.Add(slot.Number);
+            Send(slot, new WorkerRequest(WorkerOp.Open) { Job = run.Search.Job });
         }
 
-        public void Dispose()
+        // Gives an idle worker something to do: its level's next positions, the check of its
+        // level's solution, a new level, or a hand in the level with most positions waiting.
+        void Feed(PoolSlot slot)
         {
-            try
+            if (slot.Busy)
             {
-                process.StandardInput.Close();
-                if (!process.WaitForExit(10000))
+                return;
+            }
+
+            var run = slot.Run;
+            if (run is not null && !run.Done)
+            {
+                var search = run.Search;
+                if (!search.Finished)
                 {
-                    process.Kill();
+                    var window = (2 * run.Helpers.Count) + AHEAD;
+                    while (slot.Expanding < AHEAD && search.Take(n => run.TriedIn.GetValueOrDefault(n.Parent) == slot.Game, window) is { } node)
+                    {
+                        slot.Expanding++;
+                        Send(slot, new WorkerRequest(WorkerOp.Expand) { Node = node, Fewest = search.Fewest });
+                    }
+
+                    // Waiting for other workers' positions: move on only where much more is waiting.
+                    if (slot.Expanding > 0 || !active.Any(r => r != run && r.Opened && r.Search.Waiting > 2 * (r.Helpers.Count + 1)))
+                    {
+                        return;
+                    }
+                }
+                else if (slot.Expanding > 0)
+                {
+                    return;
+                }
+                else if (run.NeedsVerify)
+                {
+                    run.Verifying = true;
+                    slot.Busy = true;
+                    Send(slot, new WorkerRequest(WorkerOp.Verify) { Best = [.. search.Best!], Fewest = search.Fewest });
+                    return;
+                }
+                else if (search.Best is null)
+                {
+                    Finish(run);
                 }
             }
-            catch (IOException)
+
+            if (!slot.Idle)
             {
-                // Already gone.
+                return;
             }
 
-            process.Dispose();
+            run?.Helpers.Remove(slot.Number);
+            slot.Run = null;
+            if (pending.TryDequeue(out var next))
+            {
+                var fresh = new LevelRun(next, jobs[next]);
+                active.Add(fresh);
+                Open(slot, fresh);
+                return;
+            }
+
+            var busiest = active.Where(r => r.Opened && !r.Search.Finished && r.Search.Waiting > 0)
+                .MaxBy(r => (double)r.Search.Waiting / (r.Helpers.Count + 1));
+            if (busiest is not null)
+            {
+                Open(slot, busiest);
+            }
         }
+
+        void Handle(PoolSlot slot, WorkerReply? reply)
+        {
+            var run = slot.Run;
+            if (reply is null)
+            {
+                var why = slot.Process?.Ending() ?? "the checker process ended";
+                slot.Process?.Dispose();
+                slot.Process = null;
+                slot.Busy = false;
+                slot.Expanding = 0;
+                slot.Run = null;
+                if (run is not null && !run.Done)
+                {
+                    run.Search.Fail(why);
+                    Finish(run);
+                }
+
+                return;
+            }
+
+            if (run is null)
+            {
+                return;
+            }
+
+            run.Search.Account(reply.Work);
+            switch (reply.Op)
+            {
+                case WorkerOp.Open:
+                    slot.Busy = false;
+                    if (!run.Opened)
+                    {
+                        run.Opened = true;
+                        run.Search.Begin(reply.Failure is null ? reply.Opening! : new Opening { Failure = reply.Failure });
+                    }
+                    else if (reply.Failure is not null || reply.Opening?.Failure is not null)
+                    {
+                        // It opened for the first worker; this one leaves it to the others.
+                        run.Helpers.Remove(slot.Number);
+                        slot.Run = null;
+                    }
+
+                    break;
+                case WorkerOp.Expand:
+                    slot.Expanding--;
+                    run.TriedIn[reply.NodeId] = slot.Game;
+                    if (reply.Failure is not null)
+                    {
+                        run.Search.Fail(reply.Failure);
+                    }
+                    else
+                    {
+                        run.Search.Deliver(reply.NodeId, reply.Tried!);
+                    }
+
+                    break;
+                default:
+                    slot.Busy = false;
+                    run.Search.Complete(reply.Verdict ?? new Verdict(false, reply.Failure ?? "the solution was not checked"));
+                    Finish(run);
+                    break;
+            }
+
+            if (run.Search.Finished && run.Search.Best is null && run.Opened)
+            {
+                Finish(run);
+            }
+        }
+
+        try
+        {
+            while (results.Any(r => r is null))
+            {
+                foreach (var slot in slots)
+                {
+                    Feed(slot);
+                }
+
+                if (results.All(r => r is not null))
+                {
+                    break;
+                }
+
+                var (worker, reply) = replies.Take();
+                Handle(slots[worker], reply);
+            }
+        }
+        finally
+        {
+            foreach (var slot in slots)
+            {
+                slot.Process?.Dispose();
+            }
+        }
+
+        return [.. results.Select(r => r!)];
     }
 }

@@ -1,0 +1,42 @@
+using Tilt.Game.Flow;
+
+namespace Tilt.LevelCheck;
+
+/// <summary>What playing the best solution again from a fresh start showed.</summary>
+internal sealed record Verdict(bool Solved, string Failure);
+
+/// <summary>Plays a search's best solution from a fresh start, as "--replay" will, and keeps the recording.</summary>
+internal static class SolutionCheck
+{
+    public static Verdict Verify(LevelJob job, IReadOnlyList<PlayerAction> best, int fewest)
+    {
+        using var fresh = new GameSession(job, record: true);
+        var failure = fresh.Open();
+        var player = new ActionPlayer(fresh);
+        var outcome = failure is null ? player.Settle() : Outcome.Stuck;
+        foreach (var step in best)
+        {
+            if (outcome != Outcome.Rest)
+            {
+                break;
+            }
+
+            outcome = player.Play(step);
+        }
+
+        var shifts = GameController.Instance?.ScoreCon?.NowShifts ?? -1;
+        fresh.Step(SearchLimits.VICTORY_FRAMES);
+        var recording = fresh.FinishRecording();
+        if (outcome != Outcome.Won || shifts != fewest)
+        {
+            return new Verdict(false, $"the solution \"{string.Join(' ', best)}\" does not win again from a fresh start");
+        }
+
+        if (job.ReplayFile is not null)
+        {
+            File.WriteAllText(job.ReplayFile, recording);
+        }
+
+        return new Verdict(true, string.Empty);
+    }
+}
