@@ -1,22 +1,30 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Tilt.Bench.Robustness;
 using Tilt.Game.Flow;
 using Tilt.Game.Input;
+using Tilt.Runtime.Input;
 
 namespace Tilt.Bench;
 
 /// <summary>
-/// How long taking a shift back takes: the level is played again, unseen, up to the frame
-/// before the last shift, so the time grows with the attempt's length. Measured on the longest
-/// of the solutions the level checker writes (TILT_SOLUTIONS=DIR, made with
-/// `Tilt.LevelCheck --replays DIR`), taken back at the last moment it can be, and on the same
-/// solution with two minutes of standing still put in before its first move.
+/// How long taking a shift back takes, on the longest of the solutions the level checker writes
+/// (TILT_SOLUTIONS=DIR, made with `Tilt.LevelCheck --replays DIR`), taken back at the last moment
+/// it can be, as solved and with two minutes of standing still put in before its first move.
+/// Measured both ways the game can do it: putting back the moment copied before the shift (what
+/// a watched game does; its cost, paid in each shift's frame, is given too) and playing the
+/// level's frames again up to the shift (what is left when there is no copy), and as the player
+/// has it: from the frame that reads Z to the end of the first frame drawn after.
 /// </summary>
 internal sealed class UndoBenchmark : IBenchmark
 {
     private const int TWO_MINUTES = 2 * 60 * 60;
-    private const int RUNS = 3;
+    private const int RUNS = 9;
+    private const int REPLAY_RUNS = 3;
+
+    // Getting ready to copy moments, in the first level the process opens (nothing compiled yet).
+    private static double? firstReady;
 
     public string Name => "undo";
 
@@ -40,8 +48,10 @@ internal sealed class UndoBenchmark : IBenchmark
         }
 
         var text = File.ReadAllText(longest.Path);
-        output.WriteLine($"longest solution: {Path.GetFileName(longest.Path)}, {longest.Replay.LastFrame} frames");
+        output.WriteLine($"longest solution: {Path.GetFileName(longest.Path)}, {longest.Replay.LastFrame} frames; load average {File.ReadAllText("/proc/loadavg").Trim()} on {Environment.ProcessorCount} cores (a frame lasts {1000f / 60f:F1} ms)");
         Measure(output, "as solved", text);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  getting ready to copy moments as the first level of the process opens (under its loading cover): {firstReady ?? 0:F1} ms, once"));
         var (firstPlay, _) = Scan(InputReplay.Parse(new StringReader(text)));
         Measure(output, "two minutes longer", Delay(text, firstPlay, TWO_MINUTES));
     }
@@ -55,31 +65,72 @@ internal sealed class UndoBenchmark : IBenchmark
             return;
         }
 
-        var times = new List<double>();
-        int frames = 0;
-        float clock = 0f;
-        for (var run = 0; run < RUNS; run++)
+        foreach (var copies in new[] { true, false })
         {
-            var replay = InputReplay.Parse(new StringReader(text));
-            using var game = new HeadlessGame(replay.ScreenWidth, replay.ScreenHeight);
-            game.Open(replay.Level!);
-            // Asked for one frame before the last one it can be done in, and done as that frame ends.
-            while (game.Engine.Clock.FrameCount < lastUndo - 1)
+            var undo = new List<double>();
+            var felt = new List<double>();
+            var copying = new List<double>();
+            var objects = 0;
+            var bytes = 0L;
+            var frames = 0;
+            var clock = 0f;
+            var restored = true;
+            for (var run = 0; run < (copies ? RUNS : REPLAY_RUNS); run++)
             {
-                replay.StepFrame(game.Engine);
+                var replay = InputReplay.Parse(new StringReader(text));
+                using var game = new HeadlessGame(replay.ScreenWidth, replay.ScreenHeight);
+                game.Open(replay.Level!);
+                LevelTape? tape = null;
+                while (game.Engine.Clock.FrameCount < lastUndo)
+                {
+                    var shifts = tape?.Shifts ?? 0;
+                    var allocated = GC.GetAllocatedBytesForCurrentThread();
+                    replay.StepFrame(game.Engine);
+                    if (tape is null && LevelTape.For(game.Engine) is { } opened)
+                    {
+                        tape = opened;
+                        tape.CopiesMoments = copies;
+                    }
+
+                    if (copies && tape is not null && tape.Shifts > shifts)
+                    {
+                        // The frame of the shift: its moment was copied first thing in it.
+                        copying.Add(tape.LastMoment.Milliseconds);
+                        objects = tape.LastMoment.Objects;
+                        bytes = Math.Max(bytes, GC.GetAllocatedBytesForCurrentThread() - allocated);
+                    }
+                }
+
+                clock = GameController.Instance?.ScoreCon?.NowTimer ?? 0f;
+                frames = tape!.Frames;
+
+                // As the player has it: the frame that reads Z (and takes the shift back at its
+                // end), then the next frame, the first one drawn from the restored moment.
+                var pressed = Stopwatch.GetTimestamp();
+                game.Engine.Input.FeedKey(Key.Z, true);
+                game.Engine.Step(InputRecording.FIXED_STEP);
+                game.Engine.Input.FeedKey(Key.Z, false);
+                game.Engine.Step(InputRecording.FIXED_STEP);
+                felt.Add(Stopwatch.GetElapsedTime(pressed).TotalMilliseconds);
+                undo.Add(tape.LastReplayMilliseconds);
+                restored &= tape.LastUndoRestoredMoment == copies;
             }
 
-            clock = GameController.Instance?.ScoreCon?.NowTimer ?? 0f;
-            var tape = LevelTape.For(game.Engine)!;
-            tape.RequestUndo();
-            replay.StepFrame(game.Engine);
-            frames = tape.Frames;
-            times.Add(tape.LastReplayMilliseconds);
+            var how = copies ? "putting back the moment copied before it" : $"playing {frames} frames again (no copy)";
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{label}, {how}: attempt clock {clock:F1} s; undo {Figures(undo)}; felt (Z's frame + the first frame shown) {Figures(felt)}{(restored ? "" : "; NOT THE PATH ASKED FOR")}"));
+            if (copies)
+            {
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  work done ahead: one copy per shift, in the shift's own frame: {Figures(copying)} over {copying.Count} shifts; {objects} objects, {bytes / 1024} KiB allocated in that frame at most"));
+            }
         }
+    }
 
+    private static string Figures(List<double> times)
+    {
         times.Sort();
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label}: attempt clock {clock:F1} s; took back the last shift by playing {frames} frames again in {times[0]:F1} ms best, {times[^1]:F1} ms worst of {RUNS} (a frame lasts {1000f / 60f:F1} ms)"));
+        return string.Create(CultureInfo.InvariantCulture, $"{times[0]:F2} / {times[times.Count / 2]:F2} / {times[^1]:F2} ms best / median / worst of {times.Count}");
     }
 
     /// <summary>The first frame in play and the last frame at which a shift could be taken back.</summary>
@@ -94,6 +145,11 @@ internal sealed class UndoBenchmark : IBenchmark
             if (firstPlay < 0 && GameController.Instance?.IsCurrentStateTypeOf<PlayState>() == true)
             {
                 firstPlay = game.Engine.Clock.FrameCount;
+            }
+
+            if (firstReady is null && LevelTape.For(game.Engine) is { ReadyMilliseconds: > 0 } tape)
+            {
+                firstReady = tape.ReadyMilliseconds;
             }
 
             if (LevelTape.For(game.Engine)?.CanUndo() == true)

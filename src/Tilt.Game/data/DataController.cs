@@ -12,6 +12,7 @@ namespace Tilt.Game.Data;
 /// across scene loads, loads the content and the stored settings, has the progress built and then
 /// opens the menu scene. Values that must survive a scene change are written here before it.
 /// </summary>
+[KeptOnRewind]
 public sealed partial class DataController : Behaviour
 {
     public const int MENU_SCENE_INDEX = 1;

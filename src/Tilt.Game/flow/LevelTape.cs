@@ -7,14 +7,24 @@ using Tilt.Runtime.Input;
 namespace Tilt.Game.Flow;
 
 /// <summary>
-/// Takes back gravity shifts. The game is deterministic on its clock, so nothing is copied: from
-/// the frame the level's scene was built, every frame's step and fed input is kept, with the
-/// frame of each shift. Taking a shift back builds the scene again, puts the clock and the input
-/// where they were then, and plays the kept frames, unseen, up to the one before the last shift.
-/// The board, the shift count and the attempt's clock come back exactly as they were.
+/// Takes back gravity shifts. From the frame the level's scene was built, every frame's step and
+/// fed input is kept, with the frame of each shift. The game is deterministic on its clock, so
+/// taking a shift back could always build the scene again and play the kept frames, unseen, up to
+/// the one before the last shift; but that grows with the attempt (two minutes of play are some
+/// 7,000 frames, several frames' time). So in a watched game, a frame that may shift (in play,
+/// with a press or the pointer at work) first copies the game's whole moment
+/// (<see cref="EngineMoment"/>); when that frame does shift, the copy is kept with the shift and
+/// taking it back puts that moment back in place, in about a millisecond. A shift without a copy
+/// (one gravity took by itself at the world's edge, or a tape played back) is taken back by
+/// playing the frames again. Either way the board, the shift count and the attempt's clock come
+/// back exactly as they were.
 /// </summary>
+[KeptOnRewind]
 public sealed class LevelTape
 {
+    /// <summary>Copies kept at most; older shifts are taken back by playing the frames again.</summary>
+    public const int MOMENTS_KEPT = 32;
+
     /// <summary>The keys that take a shift back in that game: the player's undo keys on both devices.</summary>
     public static Key[] UndoKeys(Engine engine)
     {
@@ -33,6 +43,16 @@ public sealed class LevelTape
     private readonly (bool Told, bool Quick, bool Resume) openingAtStart;
     private readonly List<(float Step, FedInput Fed)> frames = new(4096);
     private readonly List<int> shifts = new();
+
+    // The moment before each shift, where one was copied (same order as the shifts).
+    private readonly List<EngineMoment?> moments = new();
+
+    // Copied at the start of this frame, in case it shifts.
+    private EngineMoment? frameMoment;
+
+    // The first copy and putting-back of a run works out how to copy each kind of object and
+    // compiles it: done once as the level opens, it does not fall on the first shift.
+    private bool readied;
     private bool undoAsked;
 
     // The cut last played back while the kept frames still begin with it: a new cut shares it.
@@ -66,8 +86,20 @@ public sealed class LevelTape
     /// <summary>Frames kept since the scene was built.</summary>
     public int Frames => frames.Count;
 
-    /// <summary>How long the last undo took to play the level again, in milliseconds.</summary>
+    /// <summary>How long the last undo took to bring the level back, in milliseconds.</summary>
     public double LastReplayMilliseconds { get; private set; }
+
+    /// <summary>Whether frames that may shift copy the moment before them (on by default in a watched game).</summary>
+    public bool CopiesMoments { get; set; } = true;
+
+    /// <summary>Whether the last undo put a copied moment back (rather than playing the frames again).</summary>
+    public bool LastUndoRestoredMoment { get; private set; }
+
+    /// <summary>How long getting ready to copy moments took as the level opened, in milliseconds.</summary>
+    public double ReadyMilliseconds { get; private set; }
+
+    /// <summary>How long copying the last moment took, in milliseconds, and how many objects it held.</summary>
+    public (double Milliseconds, int Objects) LastMoment { get; private set; }
 
     /// <summary>The level's scene was built: a new tape starts, unless it is this tape playing again.</summary>
     internal static void SceneBuilt(Engine engine)
@@ -97,6 +129,12 @@ public sealed class LevelTape
         if (!Replaying)
         {
             shifts.Add(frames.Count - 1);
+            moments.Add(frameMoment);
+            frameMoment = null;
+            if (moments.Count > MOMENTS_KEPT)
+            {
+                moments[moments.Count - MOMENTS_KEPT - 1] = null;
+            }
         }
     }
 
@@ -128,12 +166,40 @@ public sealed class LevelTape
             return;
         }
 
-        var fed = frames.Count > 0 && engine.Input.FedEquals(frames[^1].Fed) ? frames[^1].Fed : engine.Input.Fed();
+        var same = frames.Count > 0 && engine.Input.FedEquals(frames[^1].Fed);
+        var fed = same ? frames[^1].Fed : engine.Input.Fed();
+        frameMoment = !same && MayShift(fed) ? TakeMoment() : null;
         frames.Add((step, fed));
+    }
+
+    // A shift needs the robot in play and a press, a swipe under way or one let go. Nobody waits
+    // for an undo in a game nobody watches (the level checker's searches), so none is copied there.
+    private bool MayShift(FedInput fed)
+        => CopiesMoments && !engine.Unseen && !engine.Scenes.IsLoading
+            && (fed.RawDown || (frames.Count > 0 && frames[^1].Fed.RawDown) || Array.IndexOf(fed.Pressed, true) >= 0)
+            && GameController.Instance is { loading: false, spawning: false, victory: false, death: false } game
+            && game.IsCurrentStateTypeOf<PlayState>();
+
+    private EngineMoment TakeMoment()
+    {
+        var started = Stopwatch.GetTimestamp();
+        var moment = EngineMoment.Take(engine, DataController.Instance);
+        LastMoment = (Stopwatch.GetElapsedTime(started).TotalMilliseconds, moment.Objects);
+        return moment;
     }
 
     private void AfterFrame()
     {
+        frameMoment = null;
+        if (!readied && !Replaying && CopiesMoments && !engine.Unseen)
+        {
+            // Nothing moves between the copy and putting it back: this changes nothing in the game.
+            readied = true;
+            var started = Stopwatch.GetTimestamp();
+            EngineMoment.Take(engine, DataController.Instance).Restore();
+            ReadyMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+
         if (!undoAsked || Replaying)
         {
             return;
@@ -149,10 +215,21 @@ public sealed class LevelTape
     private void Undo()
     {
         var keep = shifts[^1];
+        var moment = moments[^1];
         shifts.RemoveAt(shifts.Count - 1);
+        moments.RemoveAt(moments.Count - 1);
         var heldUndoKeys = UndoKeys(engine).Where(engine.Input.GetKey).ToArray();
         var started = Stopwatch.GetTimestamp();
-        PlayAgain(keep);
+        if (moment is not null)
+        {
+            BringBack(moment, keep);
+        }
+        else
+        {
+            PlayAgain(keep);
+        }
+
+        LastUndoRestoredMoment = moment is not null;
         frames.RemoveRange(keep, frames.Count - keep);
         if (playedBack is not null && playedBack.Length > keep)
         {
@@ -166,7 +243,9 @@ public sealed class LevelTape
         }
 
         LastReplayMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        engine.Log.Info($"Took back a gravity shift: {shifts.Count} left to take back, {keep} frames played again in {LastReplayMilliseconds:F1} ms.");
+        engine.Log.Info(moment is not null
+            ? $"Took back a gravity shift: {shifts.Count} left to take back, the moment before it put back in {LastReplayMilliseconds:F1} ms."
+            : $"Took back a gravity shift: {shifts.Count} left to take back, {keep} frames played again in {LastReplayMilliseconds:F1} ms.");
         Rewound?.Invoke(engine, engine.Clock.FrameCount);
     }
 
@@ -192,9 +271,27 @@ public sealed class LevelTape
         cut.CopyTo(frames);
         shifts.Clear();
         shifts.AddRange(cut.Shifts);
+        moments.Clear();
+        moments.AddRange(Enumerable.Repeat<EngineMoment?>(null, shifts.Count));
+        frameMoment = null;
         undoAsked = false;
         PlayAgain(frames.Count);
         playedBack = cut;
+    }
+
+    // The moment was copied first thing in frame `keep`, after the host had fed that frame's input;
+    // playing the frames again would leave the fed input as frame keep - 1 read it.
+    private void BringBack(EngineMoment moment, int keep)
+    {
+        moment.Restore();
+        if (keep > 0)
+        {
+            engine.Input.FeedRead(frames[keep - 1].Fed);
+        }
+        else
+        {
+            engine.Input.Restore(inputAtStart);
+        }
     }
 
     // Builds the scene again, puts the clock, the input and the opening's flags back as they were

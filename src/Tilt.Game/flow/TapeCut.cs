@@ -1,3 +1,4 @@
+using Tilt.Runtime.Core;
 using Tilt.Runtime.Input;
 
 namespace Tilt.Game.Flow;
@@ -7,6 +8,7 @@ namespace Tilt.Game.Flow;
 /// how a searcher returns to a position it reached before. A cut made after playing another back
 /// shares that one's frames and keeps only the frames since, so a tree of positions costs little.
 /// </summary>
+[KeptOnRewind]
 public sealed class TapeCut
 {
     private readonly TapeCut? from;

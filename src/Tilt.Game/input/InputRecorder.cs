@@ -12,6 +12,7 @@ namespace Tilt.Game.Input;
 /// exactly. The host feeds input through the recorder instead of the engine and steps the
 /// engine through <see cref="Step"/>.
 /// </summary>
+[KeptOnRewind]
 public sealed class InputRecorder : IInputSink, IDisposable
 {
     private readonly Engine engine;

@@ -10,6 +10,7 @@ namespace Tilt.Game.Presentation;
 /// theme everywhere else. It lives on an object kept across loads, so a track that is already
 /// playing (a level reloaded, one menu to another) carries on without starting over.
 /// </summary>
+[KeptOnRewind]
 public sealed class BackgroundTrackController : Behaviour
 {
     /// <summary>The looping music source; set on the scene object.</summary>

@@ -1,6 +1,8 @@
+using Tilt.Runtime.Core;
 namespace Tilt.Runtime.Audio;
 
 /// <summary>A sound as PCM samples (interleaved when there are two channels, values -1..1).</summary>
+[KeptOnRewind]
 public sealed class AudioClip
 {
     private static int nextId;

@@ -1,9 +1,11 @@
+using Tilt.Runtime.Core;
 namespace Tilt.Runtime.Audio;
 
 /// <summary>
 /// Exposed mixer parameters in decibels: "musicVol" and "sfxVol" (0 dB is full volume; -80 dB
 /// is silence). The backend turns them into gains.
 /// </summary>
+[KeptOnRewind]
 public sealed class AudioMixer
 {
     public const string MUSIC_VOLUME = "musicVol";

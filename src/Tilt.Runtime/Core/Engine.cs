@@ -92,6 +92,12 @@ public sealed class Engine
 
     internal RoutineRunner Routines { get; }
 
+    /// <summary>What a moment of play holds (see <see cref="EngineMoment"/>): the clock, the input, the objects and all they run.</summary>
+    internal object?[] MomentRoots => [Clock, Input, Objects, Lifecycle, Routines, Scenes, Audio, Physics, Renderers, inputPasses, overlayPasses, WorldTextureSwap];
+
+    /// <summary>What a moment of play leaves as it is: the engine's services that outlive any moment.</summary>
+    internal object[] SharedParts => [this, Options, Log, Resources, Preferences, Mixer, Screen, DrawList, TextMeasurer];
+
     /// <summary>Makes this engine the current one of the calling thread.</summary>
     public void MakeCurrent() => current = this;
 

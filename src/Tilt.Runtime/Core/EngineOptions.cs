@@ -1,6 +1,7 @@
 namespace Tilt.Runtime.Core;
 
 /// <summary>Where an engine keeps its files; hosts and tests choose, the game never guesses.</summary>
+[KeptOnRewind]
 public sealed class EngineOptions
 {
     /// <summary>Saves, analytics and other persistent data.</summary>

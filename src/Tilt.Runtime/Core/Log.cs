@@ -4,6 +4,7 @@ namespace Tilt.Runtime.Core;
 /// The game's log. Messages are kept in memory (tests assert on them, the error screen shows
 /// the last error) and echoed to standard error unless muted.
 /// </summary>
+[KeptOnRewind]
 public sealed class Log
 {
     private readonly List<LogEntry> entries = new();

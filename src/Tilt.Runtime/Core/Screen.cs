@@ -1,6 +1,7 @@
 namespace Tilt.Runtime.Core;
 
 /// <summary>The game view in pixels (the letterboxed area of the window, not the window itself).</summary>
+[KeptOnRewind]
 public sealed class Screen
 {
     public int Width { get; private set; } = 1080;

@@ -5,6 +5,7 @@ namespace Tilt.Runtime.Core;
 /// template plus "(Clone)", runs the recipe on it with every hook held back, then wakes the
 /// whole hierarchy at once, so components see their siblings fully set up in OnCreate.
 /// </summary>
+[KeptOnRewind]
 public sealed class Template
 {
     public Template(string name, Action<SceneObject> build)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilt.Runtime.Core;
 
 namespace Tilt.Runtime.Drawing;
 
@@ -6,6 +7,7 @@ namespace Tilt.Runtime.Drawing;
 /// The frame's paint commands in order, rebuilt every frame into the same storage so a steady
 /// frame allocates nothing. The backend replays it; tests inspect it.
 /// </summary>
+[KeptOnRewind]
 public sealed class DrawList
 {
     private DrawCommand[] commands = new DrawCommand[256];

@@ -1,6 +1,8 @@
+using Tilt.Runtime.Core;
 namespace Tilt.Runtime.Drawing;
 
 /// <summary>A typeface by asset name ("Fonts/NotoSansKR-Regular"); the backend owns the glyphs.</summary>
+[KeptOnRewind]
 public sealed class Font
 {
     public Font(string name)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilt.Runtime.Core;
 
 namespace Tilt.Runtime.Drawing;
 
@@ -7,6 +8,7 @@ namespace Tilt.Runtime.Drawing;
 /// <see cref="Pivot"/> is normalized from the bottom-left corner; <see cref="Border"/> holds the
 /// left, bottom, right and top slice widths in pixels for sliced drawing.
 /// </summary>
+[KeptOnRewind]
 public sealed class Sprite
 {
     public Sprite(string name, Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border = default)

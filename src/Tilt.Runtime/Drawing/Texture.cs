@@ -1,9 +1,11 @@
+using Tilt.Runtime.Core;
 namespace Tilt.Runtime.Drawing;
 
 /// <summary>
 /// An image: RGBA8 pixels painted in code, or a file the backend reads. Rows run top to bottom.
 /// The backend packs painted textures into atlases and re-uploads them when <see cref="Version"/> moves.
 /// </summary>
+[KeptOnRewind]
 public sealed class Texture
 {
     private static int nextId;

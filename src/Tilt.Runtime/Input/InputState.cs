@@ -205,6 +205,17 @@ public sealed class InputState : IInputSink
         rawScroll = fed.RawScroll;
     }
 
+    /// <summary>
+    /// Leaves the fed input as a frame fed <paramref name="fed"/> leaves it once it has read it: the
+    /// keys and the pointer as fed, no press waiting, no scroll.
+    /// </summary>
+    public void FeedRead(FedInput fed)
+    {
+        Feed(fed);
+        Array.Clear(pressedSinceLastFrame);
+        rawScroll = 0f;
+    }
+
     /// <summary>Marks a key as held since before this frame, so holding it on is no new press.</summary>
     public void HoldWithoutPress(Key key)
     {

@@ -1,8 +1,10 @@
+using Tilt.Runtime.Core;
 namespace Tilt.Runtime.Storage;
 
 /// <summary>
 /// Assets registered in code by path: made on first request by their factory and then shared.
 /// </summary>
+[KeptOnRewind]
 public sealed class AssetLibrary : IResourceProvider
 {
     private readonly Dictionary<string, Func<object>> factories = new(StringComparer.Ordinal);

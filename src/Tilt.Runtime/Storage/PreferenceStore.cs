@@ -9,6 +9,7 @@ namespace Tilt.Runtime.Storage;
 /// atomically whenever something changed (at the end of the frame, or on <see cref="Save"/>).
 /// A file that cannot be read is reported and kept beside as "*.bad"; the store starts empty.
 /// </summary>
+[KeptOnRewind]
 public sealed class PreferenceStore
 {
     private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };

@@ -6,6 +6,7 @@ namespace Tilt.Runtime.Storage;
 /// Loads assets by path through the providers, in the order they were added, and caches them.
 /// A path nothing can provide is logged once as "Missing asset: path" and yields null.
 /// </summary>
+[KeptOnRewind]
 public sealed class Resources
 {
     private readonly Engine engine;

@@ -13,6 +13,7 @@ namespace Tilt.Runtime.UI;
 /// moves scroll views; after the world is drawn it draws the canvases over it.
 /// It comes into being with the first canvas.
 /// </summary>
+[KeptOnRewind]
 public sealed class UiSystem
 {
     private static readonly ConditionalWeakTable<Engine, UiSystem> SYSTEMS = new();

@@ -53,6 +53,7 @@ public sealed class UndoTests
             Assert.Equal(spin[i], SpikeSpin());
             Assert.Equal(i, run.Game.ScoreCon!.NowShifts);
             Assert.True(run.InState<PlayState>());
+            Assert.True(LevelTape.For(run.Engine)!.LastUndoRestoredMoment);
         }
 
         // Back at the start: nothing more to take back (only the clock runs on).

@@ -11,6 +11,7 @@ namespace Tilt.Game.Core.Access;
 /// reduce motion (no shake, flash or drift; camera moves become fades), high-contrast hazards and
 /// energy, and large text. Told to listeners when one changes, so a level shows it at once.
 /// </summary>
+[KeptOnRewind]
 public sealed class AccessSettings
 {
     public const string REDUCE_MOTION_KEY = "ReduceMotion";

@@ -11,6 +11,7 @@ namespace Tilt.Game.Core.Controls;
 /// takes effect on the next frame everywhere: in play, on the story and result screens and in the
 /// menus (whose confirm and back keys are handed to the UI).
 /// </summary>
+[KeptOnRewind]
 public sealed class ControlBindings
 {
     private static readonly ConditionalWeakTable<Engine, ControlBindings> ALL = new();

@@ -1,6 +1,7 @@
 using Tilt.Game.Board;
 using Tilt.Game.Data.Content;
 using Tilt.Game.Data.Save;
+using Tilt.Runtime.Core;
 
 namespace Tilt.Game.Data.Collectibles;
 
@@ -9,6 +10,7 @@ namespace Tilt.Game.Data.Collectibles;
 /// progress table. A find is kept under (chapter, level) in the table; the story collectible under
 /// (chapter, 9999). "Current" is the data service's chapter and level.
 /// </summary>
+[KeptOnRewind]
 public sealed class CollectibleDataController
 {
     public const string collectiblesDataFileName = "data_collectibles";

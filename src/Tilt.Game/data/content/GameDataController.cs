@@ -1,9 +1,11 @@
+using Tilt.Runtime.Core;
 namespace Tilt.Game.Data.Content;
 
 /// <summary>
 /// The chapters and levels of the "data" file. "Current" always means the data service's chapter
 /// and level. Look-ups do not check their indices: callers ask for chapters and levels that exist.
 /// </summary>
+[KeptOnRewind]
 public sealed class GameDataController
 {
     public const string gameDataFileName = "data";

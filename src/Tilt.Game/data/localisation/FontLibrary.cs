@@ -8,6 +8,7 @@ namespace Tilt.Game.Data.Localisation;
 /// The font lists of every language from "fontLibrary", and the loaded fonts of the current one.
 /// Font 0 stands in for the ordinary screen font, font 1 for the "Nasa21" display font.
 /// </summary>
+[KeptOnRewind]
 public sealed class FontLibrary
 {
     public const string fontLibraryFileName = "fontLibrary";

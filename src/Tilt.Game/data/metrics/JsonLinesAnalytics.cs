@@ -9,6 +9,7 @@ namespace Tilt.Game.Data.Metrics;
 /// "analytics.jsonl" in the persistent data folder, e.g.
 /// {"event":"level_quit","level":"2-5","parameters":{"shifts":7,"time_elapsed":"1:05","deaths":2,"reset":1}}.
 /// </summary>
+[KeptOnRewind]
 public sealed class JsonLinesAnalytics : IAnalyticsService
 {
     public const string FILE_NAME = "analytics.jsonl";

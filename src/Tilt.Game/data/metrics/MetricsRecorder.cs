@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tilt.Runtime.Core;
 
 namespace Tilt.Game.Data.Metrics;
 
@@ -7,6 +8,7 @@ namespace Tilt.Game.Data.Metrics;
 /// or a quit) and the event for winning the whole game. The data service owns one and forwards
 /// its <c>RecordMetrics</c> calls here.
 /// </summary>
+[KeptOnRewind]
 public sealed class MetricsRecorder
 {
     public const string COMPLETED_ALL_LEVELS = "CompletedAllLevels";

@@ -12,6 +12,7 @@ namespace Tilt.Game.Data.Save;
 /// properties here. The resume point lives in the data service and is carried into every save and
 /// back out of every load.
 /// </summary>
+[KeptOnRewind]
 public sealed class GameDataStore : IGameDataStore, IProgressSource, IMetricsSource
 {
     /// <summary>Names a moved-aside save file when the host gives no wall-clock stamp; clashes get a suffix.</summary>

@@ -1,6 +1,8 @@
+using Tilt.Runtime.Core;
 namespace Tilt.Game.Data.Save;
 
 /// <summary>Saved progress of one level (or, under level 9999, of a chapter's story entry).</summary>
+[KeptOnRewind]
 public sealed class LevelSaveData
 {
     public bool unlocked;

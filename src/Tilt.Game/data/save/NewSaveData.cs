@@ -1,8 +1,10 @@
 using Tilt.Game.Board;
+using Tilt.Runtime.Core;
 
 namespace Tilt.Game.Data.Save;
 
 /// <summary>The one record the save file holds. Its members refer to the live tables; nothing is copied.</summary>
+[KeptOnRewind]
 public sealed class NewSaveData
 {
     public int resumeChapter;

@@ -1,4 +1,5 @@
 using Tilt.Game.Board;
+using Tilt.Runtime.Core;
 
 namespace Tilt.Game.Data.Save;
 
@@ -7,6 +8,7 @@ namespace Tilt.Game.Data.Save;
 /// tables, and applies the unlocking steps of a won level. Setters change memory only; the next
 /// save writes them. "Current" is the data service's chapter and level.
 /// </summary>
+[KeptOnRewind]
 public sealed class ProgressDataController
 {
     /// <summary>The top rating of a level; star totals count every level at it.</summary>

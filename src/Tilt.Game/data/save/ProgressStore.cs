@@ -9,6 +9,7 @@ namespace Tilt.Game.Data.Save;
 /// <c>SaveScores</c> and the file part of <c>DeleteGameData</c> to it. <see cref="Tables"/> is
 /// replaced by every set-up, so read it afresh rather than keeping it.
 /// </summary>
+[KeptOnRewind]
 public sealed class ProgressStore
 {
     private readonly SaveGameFile file;

@@ -8,6 +8,7 @@ namespace Tilt.Game.Data.Save;
 /// open chapters, the level counts and the resume point. Built for the current content, then the
 /// save file is merged into it, so content that gained or lost levels since the save still loads.
 /// </summary>
+[KeptOnRewind]
 public sealed class ProgressTables
 {
     /// <summary>The level number of a chapter's story entry.</summary>
