@@ -36,6 +36,14 @@ public sealed partial class PlayerController
             return;
         }
 
+        if (!Owner.ActiveInHierarchy)
+        {
+            // In a portal's transit (let go by a plate at its mouth) no routine runs: the turn
+            // waits for the far end, or the robot would come out facing its old floor.
+            turnOnArrival = true;
+            return;
+        }
+
         _speed = SPEED;
         running = false;
         if (onLift || cratePush)

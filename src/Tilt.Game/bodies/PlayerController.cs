@@ -72,6 +72,7 @@ public sealed partial class PlayerController : PhysicsBox2D
     public bool deathFlag;
     public bool launching;
     public bool exitMagnet;
+    private bool turnOnArrival;
     public bool onLift;
     public bool didFallOffCrate;
     public bool liftRising;
@@ -171,11 +172,20 @@ public sealed partial class PlayerController : PhysicsBox2D
         EventManager.StartListening(EventNames.PlayerOnMagnetSlow, onMagnetSlow);
         EventManager.StartListening(EventNames.PlayerExitMagnetSlow, exitMagnetSlow);
         EventManager.StartListening(EventNames.PlayerEnterRepulsorTrigger, enterRepulsorTrigger);
+        if (turnOnArrival)
+        {
+            turnOnArrival = false;
+            GravTurn();
+        }
     }
 
     public override void OnDisable()
     {
         base.OnDisable();
+        // Switched off (a portal's transit) the robot is in no zone any more, but the slow zone's
+        // leave event comes after this and would go unheard: without this it would come out of the
+        // far end still slowed, its velocity pinned at what the zone last set, and hang in the air.
+        ExitMagnetSlow();
         EventManager.StopListening(EventNames.PlayerOnMagnetSlow, onMagnetSlow!);
         EventManager.StopListening(EventNames.PlayerExitMagnetSlow, exitMagnetSlow!);
         EventManager.StopListening(EventNames.PlayerEnterRepulsorTrigger, enterRepulsorTrigger!);
