@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tilt.Game.Core.Access;
 using Tilt.Runtime.Core;
 using Tilt.Runtime.UI;
 
@@ -7,7 +8,7 @@ namespace Tilt.Game.UI;
 
 /// <summary>
 /// An overlay's opening: it fades in and its card grows to full size over a quarter of a second of
-/// real time (overlays open with the game stopped). Its buttons take no press until it is fully
+/// real time (overlays open with the game stopped); with reduced motion it fades in at full size. Its buttons take no press until it is fully
 /// open, then the first button gets the keyboard and gamepad focus.
 /// </summary>
 public sealed class OverlayOpening : Behaviour
@@ -55,7 +56,12 @@ public sealed class OverlayOpening : Behaviour
             group.Interactable = t >= 1f;
         }
 
-        if (card is not null)
+        // With reduced motion the overlay only fades in; its card keeps its size.
+        if (card is not null && AccessSettings.Current is { ReduceMotion: true })
+        {
+            card.LocalScale = Vector3.One;
+        }
+        else if (card is not null)
         {
             // Eases out: quick at first, settling at full size.
             var s = 0.9f + (0.1f * (1f - ((1f - t) * (1f - t))));

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tilt.Game.Core.Access;
 using Tilt.Runtime.Animation;
 using Tilt.Runtime.Core;
 
@@ -9,6 +10,7 @@ public sealed class StarAnimationController : Behaviour
 {
     public const string START_TRIGGER = "start";
     public const float STAGGER_SECONDS = 0.1f;
+    public const string POP_STATE = "Pop";
 
     public Animator?[] animators = [];
 
@@ -28,7 +30,7 @@ public sealed class StarAnimationController : Behaviour
 
         var controller = new AnimatorController("StarEntry").AddTrigger(START_TRIGGER);
         var idle = controller.AddState("Hidden", hidden);
-        var shown = controller.AddState("Pop", pop);
+        var shown = controller.AddState(POP_STATE, pop);
         controller.DefaultState = idle;
         idle.To(shown).When(START_TRIGGER);
         return controller;
@@ -38,7 +40,16 @@ public sealed class StarAnimationController : Behaviour
     {
         foreach (var animator in animators)
         {
-            animator?.SetTrigger(START_TRIGGER);
+            // With reduced motion each star appears at its full size, without the pop.
+            if (AccessSettings.Current is { ReduceMotion: true })
+            {
+                animator?.Play(POP_STATE, 1f);
+            }
+            else
+            {
+                animator?.SetTrigger(START_TRIGGER);
+            }
+
             yield return new WaitRealSeconds(STAGGER_SECONDS);
         }
     }

@@ -146,7 +146,7 @@ public sealed partial class PageScrollView : ScrollView
         }
 
         settleElapsed += deltaSeconds;
-        var t = SnapDuration <= 0f ? 1f : Math.Clamp(settleElapsed / SnapDuration, 0f, 1f);
+        var t = SnapDuration <= 0f || Ui.ReduceMotion ? 1f : Math.Clamp(settleElapsed / SnapDuration, 0f, 1f);
         if (t >= 1f - 1e-4f)
         {
             SetOffset(targetPage * PageStep);

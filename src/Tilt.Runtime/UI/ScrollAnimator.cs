@@ -46,7 +46,7 @@ public sealed class ScrollAnimator : UiBehaviour
         from = view.NormalizedPosition;
         to = normalizedPosition;
         elapsed = 0f;
-        duration = MathF.Max(0f, seconds);
+        duration = Ui.ReduceMotion ? 0f : MathF.Max(0f, seconds);
         IsAnimating = true;
         view.StopMovement();
         if (duration <= 0f)

@@ -51,6 +51,12 @@ public sealed class UiSystem
     public float TextScale { get; set; } = 1f;
 
     /// <summary>
+    /// The game's reduce-motion setting: scroll animators and page views go to their target at
+    /// once instead of gliding there. What the player drags still follows the pointer.
+    /// </summary>
+    public bool ReduceMotion { get; set; }
+
+    /// <summary>
     /// Set while a screen waits for the player to press the key it will bind: every key goes to it
     /// and the screens neither move the focus nor go back. The pointer works as usual.
     /// </summary>

@@ -20,14 +20,14 @@ public sealed class MapTutorialTests : IDisposable
 
     private Button Switch => SceneObject.FindObjectOfType<MapController>()!.challengeButtonObject!.GetComponent<Button>()!;
 
-    private void OpenMap(bool collectibles, bool challenge)
+    private void OpenMap(bool collectibles, bool challenge, bool startOnMap = true)
     {
         game.Data.ProgressDataCon.SetUnlocked(0, MainMenuController.COLLECTIBLES_LEVEL);
         game.Data.ProgressDataCon.SetUnlocked(1, 0);
         game.Data.ProgressDataCon.SetChallengesUnlocked(1);
         game.Data.ChapterNum = 1;
         game.Data.SetResumes(1, 0);
-        game.Data.StartOnMap = true;
+        game.Data.StartOnMap = startOnMap;
         game.Data.DoMapCollectiblesTutorial = collectibles;
         game.Data.DoChallengeTutorial = challenge;
         game.Engine.Scenes.LoadScene(DataController.MAP_SELECT_SCENE_INDEX);
@@ -123,5 +123,22 @@ public sealed class MapTutorialTests : IDisposable
         Assert.True(Switch.IsInteractable());
         Assert.True(lesson.Owner.ActiveSelf);
         Assert.True(lesson.doReorder);
+    }
+
+    /// <summary>
+    /// The victory's next-level button after a chapter's last normal level opens the map without
+    /// asking for it bare: a pending lesson must still show at once, not under the chapter select.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void AMapOpenedWithAPendingLessonShowsTheLessonAndNotTheChapterSelect(bool collectibles, bool challenge, bool chapterSelectShown)
+    {
+        OpenMap(collectibles, challenge, startOnMap: false);
+        var map = SceneObject.FindObjectOfType<MapController>()!;
+
+        Assert.Equal(chapterSelectShown, map.chapterSelect!.ActiveSelf);
+        Assert.Equal(!chapterSelectShown, map.challengeTutorial!.ActiveSelf);
     }
 }

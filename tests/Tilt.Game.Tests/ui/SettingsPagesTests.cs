@@ -171,4 +171,27 @@ public sealed class SettingsPagesTests : IDisposable
         game.Step(2);
         Assert.True(page.highContrastToggle!.IsOn);
     }
+
+    /// <summary>The main menu's back button stays on screen over the settings: no page's card may run under it.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1080, 2400)]
+    public void NoSettingsCardRunsUnderTheMainMenusBackButton(int width, int height)
+    {
+        var settings = OpenSettings();
+        game.Engine.Screen.Resize(width, height);
+        var back = Menu.exitButton!.GetComponent<RectTransform>()!;
+        Assert.True(game.RunUntil(() => back.Owner.ActiveInHierarchy));
+        foreach (var page in new[] { settings.controlsPage!, settings.accessibilityPage!, settings.tutorialScroller! })
+        {
+            page.SetActive(true);
+            game.Step(2);
+            var card = page.Transform.Find("Card")!.Owner.GetComponent<RectTransform>()!;
+            Assert.False(back.WorldRect.Overlaps(card.WorldRect), $"{page.Name} at {width}x{height}: card {card.WorldRect} under the back button {back.WorldRect}");
+            page.SetActive(false);
+        }
+
+        Assert.False(back.WorldRect.Overlaps(Menu.settingsMenu!.Transform.Find("Card")!.Owner.GetComponent<RectTransform>()!.WorldRect));
+    }
 }

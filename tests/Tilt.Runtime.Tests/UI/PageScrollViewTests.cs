@@ -76,6 +76,32 @@ public class PageScrollViewTests
         Assert.Equal(4, view.CurrentPage);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithReducedMotionAPageIsReachedAtOnceAfterATurnOrADragInsteadOfGlidingThere(bool reduced)
+    {
+        using var rig = new UiRig();
+        rig.Ui.ReduceMotion = reduced;
+        var view = Pages(rig, PageAxis.Horizontal, 4);
+        var reports = new List<int>();
+        view.PageChanged += reports.Add;
+        rig.Step();
+
+        view.MoveToPage(2);
+        rig.Step();
+        Assert.Equal(reduced, MathF.Abs(Offset(view, PageAxis.Horizontal) - (2 * PAGE)) < 0.01f);
+        Assert.Equal(reduced ? [2] : [], reports);
+
+        rig.Step(30);
+        var from = UiRig.CentreOf(view);
+        rig.Drag(from, from - new Vector2(0.6f * PAGE, 0f), 30);
+        rig.Step();
+        Assert.Equal(reduced, MathF.Abs(Offset(view, PageAxis.Horizontal) - (3 * PAGE)) < 0.01f);
+        rig.Step(30);
+        Assert.Equal([2, 3], reports);
+    }
+
     [Fact]
     public void PagesAddedOrRemovedAreLaidOutAgainKeepingThePage()
     {

@@ -32,6 +32,22 @@ public class ScrollAnimatorTests
     }
 
     [Fact]
+    public void WithReducedMotionTheMoveIsACut()
+    {
+        using var rig = new UiRig();
+        var (view, animator) = Map(rig);
+        rig.Ui.ReduceMotion = true;
+        var done = 0;
+        animator.Completed += () => done++;
+
+        animator.AnimateTo(new Vector2(0.25f, 0.5f), 0.5f);
+        Assert.False(animator.IsAnimating);
+        Assert.Equal(0.25f, view.HorizontalNormalizedPosition, 4);
+        Assert.Equal(0.5f, view.VerticalNormalizedPosition, 4);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
     public void ADragByThePlayerCancelsTheMove()
     {
         using var rig = new UiRig();

@@ -58,10 +58,11 @@ public sealed class AccessSettings
 
     public float TextScale => LargeText ? LARGE_TEXT_SCALE : 1f;
 
-    /// <summary>Hands the text size to the UI and the palette to the world's drawing (again after the preferences were reset).</summary>
+    /// <summary>Hands the text size and the motion setting to the UI and the palette to the world's drawing (again after the preferences were reset).</summary>
     public void Apply()
     {
         UiSystem.Of(engine).TextScale = TextScale;
+        UiSystem.Of(engine).ReduceMotion = ReduceMotion;
         engine.WorldTextureSwap = HighContrast ? HighContrastArt.Swap : null;
     }
 

@@ -37,8 +37,11 @@ public sealed class GridMenuController : Behaviour
 
         for (var ch = 0; ch < CollectibleGroups.OpenChapters(data); ch++)
         {
-            // The logs list only chapters where one has been found; the carousel keeps every page.
-            if (index == CollectibleGridNames.QuorvanelLogs && (CollectibleGroups.Entries(data, ch).Length == 0 || !data.ColDataCon.HasCollectibleInChallenges(ch)))
+            // The logs list only chapters where one of their logs has been found: a challenge
+            // collectible or the story entry a finished chapter earns (without the latter, a
+            // player who finished chapters without a challenge find saw an empty tab and never
+            // their story entries). The carousel keeps every page.
+            if (index == CollectibleGridNames.QuorvanelLogs && !FoundAny(data, ch))
             {
                 carouselIndexCount += CollectibleGroups.Of(data, ch, index).Count();
                 continue;
@@ -52,6 +55,11 @@ public sealed class GridMenuController : Behaviour
 
         carouselController?.Init(index);
     }
+
+    private bool FoundAny(DataController data, int ch)
+        => CollectibleGroups.Entries(data, ch).Length > 0
+            && (data.ColDataCon.HasCollectibleInChallenges(ch)
+            || CollectibleGroups.Of(data, ch, index).Any(e => CollectibleGroups.IsStory(e) && data.ColDataCon.GetCollectibleEarned(ch, e.levelNumber)));
 
     public void OnGridSelection(int target)
     {

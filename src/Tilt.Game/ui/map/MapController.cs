@@ -141,6 +141,15 @@ public sealed partial class MapController : Behaviour
             data.StartOnMap = false;
         }
 
+        // A lesson about the map (the challenge switch after a chapter's last normal level, the
+        // collectibles button) is about what lies under the chapter select: coming from the
+        // victory's next-level button the panel would cover the lesson until closed, so the map
+        // opens bare and the lesson shows at once.
+        if (data.DoMapCollectiblesTutorial || data.DoChallengeTutorial)
+        {
+            chapterSelect?.SetActive(false);
+        }
+
         ChangeLevel(levelNum);
         levelInfoController?.OnOpenLevelInfoClick(levelNum, challengeMode);
         levelInfo?.SetActive(false);

@@ -23,7 +23,9 @@ public static class ControlsPageView
     public static ControlsPage Build(Transform parent)
     {
         var texts = ComfortTexts.Current;
-        var (root, card) = SettingsPageKit.Page(parent, NAME, texts.controlsTitle, 1720f, -60f);
+        // The card keeps clear of the main menu's back button in the top-left corner (it ends
+        // 165 units below the top; the card starts 190 below it) and 40 units above the bottom.
+        var (root, card) = SettingsPageKit.Page(parent, NAME, texts.controlsTitle, 1690f, -75f);
         var page = root.Owner.AddComponent<ControlsPage>();
 
         Caption(card.Transform, "KeyboardHeader", texts.keyboard, KEYBOARD_X);
@@ -61,7 +63,8 @@ public static class ControlsPageView
     {
         var label = MenuKit.FittedText(card, name, text, 36f);
         label.Color = MenuKit.MUTED;
-        MenuKit.Place(label, MenuKit.TOP, new Vector2(x, -160f), new Vector2(240f, 60f));
+        // Clear of the first row's focus frame, which is drawn a little outside its cell.
+        MenuKit.Place(label, MenuKit.TOP, new Vector2(x, -152f), new Vector2(240f, 48f));
     }
 
     private static Button Cell(Transform card, ControlsPage page, ControlAction action, ControlDevice device, float x, float width, float top)

@@ -201,6 +201,34 @@ public sealed class CollectiblesMenuTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A player who finished chapters without a challenge find still has their story entries:
+    /// those chapters get a logs block with them, a chapter with nothing found in its logs none.
+    /// </summary>
+    [Fact]
+    public void AFoundStoryEntryAloneGivesItsChapterALogsBlock()
+    {
+        OpenChapters(3);
+        var prologue = Entries(0, CollectibleGridNames.QuorvanelLogs);
+        var foundry = Entries(1, CollectibleGridNames.QuorvanelLogs);
+        var story = foundry.Single(CollectibleGroups.IsStory);
+        Find(1, story.levelNumber);
+        Open();
+        Menu.tabSelector!.Transform.GetChild(1).Owner.GetComponent<Tilt.Runtime.UI.Button>()!.Press();
+        game.Step(3);
+        var logs = Group(CollectibleGridNames.QuorvanelLogs);
+
+        var block = Assert.Single(All<GridChapterSet>(logs.Owner));
+        Assert.Equal("Chapter 1", block.chapterName!.Text);
+        var tiles = All<GridCollectible>(logs.Owner);
+        Assert.Equal(foundry.Count, tiles.Count);
+        var storyTile = tiles.Single(t => t.levelName!.Text == "Story");
+        logs.OnGridSelection(storyTile.carouselIndex);
+        Assert.Same(story, logs.carouselController!.currentObject!.lcd);
+        Assert.Equal(story.text, logs.carouselController.textContent!.Text);
+        Assert.Equal(prologue.Count + foundry.IndexOf(story), storyTile.carouselIndex);
+    }
+
     [Fact]
     public void TheMapShowsItsCollectiblesButtonFromTheFifthPrologueLevelAndItLeadsThereAndBack()
     {
