@@ -24,6 +24,7 @@ internal sealed class MomentPlan
     private readonly Func<object, object>? copy;
     private readonly Action<object, object>? restore;
     private readonly Action<object, MomentWalk>? references;
+    private volatile bool exercised;
 
     private MomentPlan(bool copied, Func<object, object>? copy, Action<object, object>? restore, Action<object, MomentWalk>? references)
     {
@@ -38,7 +39,19 @@ internal sealed class MomentPlan
 
     public static MomentPlan For(Type type) => Plans.GetOrAdd(type, Make);
 
-    public object Copy(object live) => copy!(live);
+    public object Copy(object live)
+    {
+        var copied = copy!(live);
+        if (!exercised)
+        {
+            // The first putting-back of a type compiles its copier: do it now, on the copy itself
+            // (copying its fields onto themselves changes nothing), so no undo pays for it.
+            restore!(copied, copied);
+            exercised = true;
+        }
+
+        return copied;
+    }
 
     public void Restore(object live, object copied) => restore!(live, copied);
 

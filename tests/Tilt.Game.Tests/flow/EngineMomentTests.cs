@@ -16,13 +16,21 @@ namespace Tilt.Game.Tests.Flow;
 [Collection(DataServiceCollection.NAME)]
 public sealed class EngineMomentTests
 {
+    private const int EVERY = 37;
+    private const int PLAYED_ON = 120;
+
+    // Where a run leaves its solution to walk left for a while, and how long.
+    private const int WALK_FROM = 180;
+    private const int WALK = 200;
+
     [Theory]
-    [InlineData("0_8")] // crates, spikes and glass, the longest solution
-    [InlineData("1_2")] // crates carried on belts
-    [InlineData("1_4")] // steam vents on a beat
-    [InlineData("3_3")] // a turret shooting at the robot
-    [InlineData("3_4")] // blinking lasers
-    public void AMomentPutBackPlaysOnExactlyAsTheGameDidFromItEvenAfterALaterOneWasPutBack(string solution)
+    [InlineData("0_8", null, false)] // spikes, the longest solution
+    [InlineData("1_2", "Crate", false)] // crates carried on belts
+    [InlineData("1_4", null, false)] // steam vents on a beat
+    [InlineData("2_7", "Portal", false)] // crates, glass and portals
+    [InlineData("3_3", "Shot", true)] // the robot walks into a turret's sight: shots in flight
+    [InlineData("3_4", null, false)] // blinking lasers
+    public void AMomentPutBackPlaysOnExactlyAsTheGameDidFromItEvenAfterALaterOneWasPutBack(string solution, string? seenInAMoment, bool walkLeftInstead)
     {
         var replay = InputReplay.Load(Path.Combine(AppContext.BaseDirectory, StoredSolution.FOLDER, solution + ".replay"));
         using var game = new HeadlessGame(replay.ScreenWidth, replay.ScreenHeight);
@@ -33,32 +41,43 @@ public sealed class EngineMomentTests
             replay.StepFrame(engine);
         }
 
-        // Moments at a quarter, half and three quarters of what is left of the run.
+        // A moment every EVERY frames, in falls, walks and rests alike.
         var first = engine.Clock.FrameCount;
-        var length = replay.LastFrame - first;
-        var at = new[] { first + (length / 4), first + (length / 2), first + (3 * length / 4) };
+        var end = walkLeftInstead ? WALK_FROM + (2 * WALK) : replay.LastFrame;
+        var at = Enumerable.Range(1, (end - first - 1) / EVERY).Select(i => first + (i * EVERY)).ToArray();
         var moments = new List<EngineMoment>();
+        var seen = false;
         var frames = new List<(float Step, FedInput Fed, string State)>();
-        while (!replay.IsFinished(engine))
+        while (engine.Clock.FrameCount < end)
         {
             if (moments.Count < at.Length && engine.Clock.FrameCount == at[moments.Count])
             {
                 moments.Add(EngineMoment.Take(engine, DataController.Instance));
+                seen |= seenInAMoment is not null && LevelState.Key(withProgress: true).Contains(seenInAMoment, StringComparison.Ordinal);
             }
 
-            var step = replay.PrepareFrame(engine);
+            var step = engine.Clock.FrameCount < WALK_FROM || !walkLeftInstead ? replay.PrepareFrame(engine) : InputRecording.FIXED_STEP;
+            if (walkLeftInstead && engine.Clock.FrameCount >= WALK_FROM)
+            {
+                engine.Input.FeedKey(Key.Left, engine.Clock.FrameCount < WALK_FROM + WALK);
+            }
+
             var fed = engine.Input.Fed();
             engine.Step(step);
             frames.Add((step, fed, LevelState.Key(withProgress: true)));
         }
 
         Assert.Equal(at.Length, moments.Count);
-        Assert.True(GameController.Instance!.victory, $"{solution}: the stored solution no longer wins");
+        Assert.True(walkLeftInstead || GameController.Instance!.victory, $"{solution}: the stored solution no longer wins");
+        Assert.True(seenInAMoment is null || seen, $"{solution}: no moment held a {seenInAMoment}");
+
+        // Latest first, so earlier moments are put back after later ones were; the first plays to the end.
         for (var m = moments.Count - 1; m >= 0; m--)
         {
             moments[m].Restore();
             Assert.Equal(at[m], engine.Clock.FrameCount);
-            for (var i = at[m] - first; i < frames.Count; i++)
+            var last = m == 0 ? frames.Count : Math.Min(frames.Count, at[m] - first + PLAYED_ON);
+            for (var i = at[m] - first; i < last; i++)
             {
                 engine.Input.Feed(frames[i].Fed);
                 engine.Step(frames[i].Step);
