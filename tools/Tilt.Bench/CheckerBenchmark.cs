@@ -19,19 +19,20 @@ internal sealed class CheckerBenchmark : IBenchmark
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load average before: {LoadAverage()}"));
         Tilt.Game.Art.AssetCache.Folder = Path.Combine(AppContext.BaseDirectory, "asset-cache");
         var (levels, _) = ShippedLevels.Find();
-        double simulated = 0, seconds = 0, stepping = 0;
+        double simulated = 0, seconds = 0, stepping = 0, restored = 0;
         foreach (var (chapter, level) in levels)
         {
             var result = new LevelSearch(new LevelJob(chapter, level)).Run();
             simulated += result.SimulatedSeconds;
             seconds += result.Seconds;
             stepping += result.SteppingSeconds;
+            restored += result.RestoredSeconds;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {result.Id,-5} {result.States,5} tries {result.Seconds,6:F1} s  {result.SimulatedSeconds / result.Seconds,6:F0} simulated s per s{(result.Passed ? string.Empty : "  FAIL: " + result.Failure)}"));
         }
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"one core, {levels.Count} levels in a row: {simulated:F0} simulated s in {seconds:F1} s = {simulated / seconds:F0} simulated s per wall-clock s ({simulated / stepping:F0} inside the game's frames and scene builds)"));
+            $"one core, {levels.Count} levels in a row: {simulated:F0} simulated s in {seconds:F1} s = {simulated / seconds:F0} simulated s per wall-clock s ({simulated / stepping:F0} inside the game's frames, scene builds and put-back moments); put-back moments stood for another {restored:F0} s of play: {(simulated + restored) / seconds:F0} s of play reached per s"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load average: {LoadAverage()}"));
 
         var repository = Repository();

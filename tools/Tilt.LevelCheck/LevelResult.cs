@@ -20,8 +20,11 @@ internal sealed class LevelResult
 
     public double Seconds { get; set; }
 
-    /// <summary>Simulated game time over all the runs of the search, in seconds.</summary>
+    /// <summary>Simulated game time over all the runs of the search (frames stepped), in seconds.</summary>
     public double SimulatedSeconds { get; set; }
+
+    /// <summary>Game time of the positions put back from a copied moment instead of simulated again, in seconds.</summary>
+    public double RestoredSeconds { get; set; }
 
     /// <summary>Processor time the workers spent on this level, in seconds (what a core gave it, however loaded the machine).</summary>
     public double CpuSeconds { get; set; }

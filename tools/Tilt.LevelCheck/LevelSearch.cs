@@ -103,6 +103,7 @@ internal sealed class LevelSearch
             Frames = rewinder.Frames,
             Stepping = (double)rewinder.SteppingTicks / Stopwatch.Frequency,
             FreshGames = rewinder.FreshGames,
+            RestoredFrames = rewinder.RestoredFrames,
         });
         return Result(clock.Elapsed.TotalSeconds);
     }
@@ -207,6 +208,7 @@ internal sealed class LevelSearch
         result.SimulatedSeconds += work.Frames * GameSession.FRAME;
         result.SteppingSeconds += work.Stepping;
         result.FreshGames += work.FreshGames;
+        result.RestoredSeconds += work.RestoredFrames * GameSession.FRAME;
     }
 
     /// <summary>The level's result, judged: solved, thresholds that fit.</summary>

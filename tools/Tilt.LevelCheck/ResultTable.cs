@@ -25,10 +25,14 @@ internal static class ResultTable
             $"{results.Count} levels checked in {wallSeconds:F1} s: {results.Count - failed} passed, {failed} failed."));
         var stepping = results.Sum(r => r.SteppingSeconds);
         var processor = results.Sum(r => r.CpuSeconds);
+        var restored = results.Sum(r => r.RestoredSeconds);
         if (cpu > 0 && stepping > 0 && processor > 0)
         {
+            // Counted over the workers' work only (their requests), not their start nor their waits.
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"simulated {simulated:F0} s of play: {simulated / processor:F0} simulated seconds per second of a core's time, {simulated / cpu:F0} per wall-clock second of a worker, {simulated / stepping:F0} inside the game's frames and scene builds."));
+                $"simulated {simulated:F0} s of play (frames stepped): {simulated / processor:F0} simulated seconds per second of a core's time, {simulated / cpu:F0} per wall-clock second of a worker, {simulated / stepping:F0} inside the game's frames, scene builds and put-back moments."));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"positions put back from a copied moment stood for another {restored:F0} s of play not simulated again: {(simulated + restored) / processor:F0} seconds of play reached per second of a core's time."));
         }
 
         if (unbuilt.Count > 0)

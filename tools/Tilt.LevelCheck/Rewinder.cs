@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Tilt.Game.Data;
 using Tilt.Game.Flow;
+using Tilt.Runtime.Core;
 
 namespace Tilt.LevelCheck;
 
@@ -7,7 +9,9 @@ namespace Tilt.LevelCheck;
 /// Takes one running game back to positions reached before. The game cannot be copied mid-play,
 /// but it is deterministic from its scene's build: the level's tape keeps every frame's input, so
 /// a position is the cut of the tape that reached it, and going back builds the scene again in
-/// the same game and plays the cut unseen (as an undo does). The game is opened once and kept;
+/// the same game and plays the cut unseen. The first time back at a position also copies the
+/// game's whole moment there (<see cref="EngineMoment"/>), so the next tries from it put that
+/// moment back instead of playing the cut again. The game is opened once and kept;
 /// a fresh one is opened only after a try that may have changed what outlives the scene (a win
 /// moves the saved progress on) or left the level's tape.
 /// </summary>
@@ -34,6 +38,15 @@ internal sealed class Rewinder : IDisposable
 
     private long retiredTicks;
     private long playBackTicks;
+
+    // The position last played back to, with the moment copied there.
+    private (TapeCut Cut, EngineMoment Moment)? kept;
+
+    /// <summary>Times a position was gone back to by putting its moment back, not playing its cut.</summary>
+    public int Restores { get; private set; }
+
+    /// <summary>Frames the positions put back from a moment stand for (frames not played again).</summary>
+    public long RestoredFrames { get; private set; }
 
     /// <summary>
     /// Opens the level in a fresh game and plays its opening until the board rests: the root
@@ -81,13 +94,32 @@ internal sealed class Rewinder : IDisposable
             }
 
             var start = Stopwatch.GetTimestamp();
-            tape!.PlayBack(cut);
+            var restored = kept is { } k && k.Cut == cut && attempt == 0;
+            if (restored)
+            {
+                tape!.BringBack(cut, kept!.Value.Moment);
+                Restores++;
+                RestoredFrames += cut.Length;
+            }
+            else
+            {
+                tape!.PlayBack(cut);
+                Frames += cut.Length;
+            }
+
             playBackTicks += Stopwatch.GetTimestamp() - start;
-            Frames += cut.Length;
             if (LevelState.Key(withProgress: false, byCell: true) == key)
             {
+                if (!restored)
+                {
+                    // Copied between frames, as the cut ends: what outlives a scene stays out of it.
+                    kept = (cut, EngineMoment.Take(live!.Engine, DataController.Instance));
+                }
+
                 return live!;
             }
+
+            kept = null;
 
             // Something that outlives the scene differs from when the position was reached: start afresh once.
             spoilt = true;
@@ -103,6 +135,7 @@ internal sealed class Rewinder : IDisposable
 
     private void Retire()
     {
+        kept = null;
         if (live is not null)
         {
             retiredTicks += live.SteppingTicks;

@@ -12,4 +12,7 @@ internal sealed record WorkDone
     public double Stepping { get; init; }
 
     public int FreshGames { get; init; }
+
+    /// <summary>Frames not played because a copied moment was put back instead.</summary>
+    public long RestoredFrames { get; init; }
 }

@@ -17,6 +17,9 @@ internal static class WorkerPool
     /// <summary>Positions one worker is sent ahead, so it never waits for this process between two.</summary>
     private const int AHEAD = 2;
 
+    /// <summary>Positions waiting per worker above which a level gets help before a new level starts.</summary>
+    private const int CROWDED = 6;
+
     public static List<LevelResult> Run(IReadOnlyList<LevelJob> jobs, int parallel, Action<LevelResult> done)
     {
         var results = new LevelResult?[jobs.Count];
@@ -113,7 +116,13 @@ internal static class WorkerPool
 
             run?.Helpers.Remove(slot.Number);
             slot.Run = null;
-            if (pending.TryDequeue(out var next))
+
+            // A level with many positions waiting for each of its workers is the one that would
+            // end last: it gets the hand before a new level starts.
+            var busiest = active.Where(r => r.Opened && !r.Search.Finished && r.Search.Waiting > 0)
+                .MaxBy(r => (double)r.Search.Waiting / (r.Helpers.Count + 1));
+            var crowded = busiest is not null && busiest.Search.Waiting > CROWDED * (busiest.Helpers.Count + 1);
+            if (!crowded && pending.TryDequeue(out var next))
             {
                 var fresh = new LevelRun(next, jobs[next]);
                 active.Add(fresh);
@@ -121,8 +130,6 @@ internal static class WorkerPool
                 return;
             }
 
-            var busiest = active.Where(r => r.Opened && !r.Search.Finished && r.Search.Waiting > 0)
-                .MaxBy(r => (double)r.Search.Waiting / (r.Helpers.Count + 1));
             if (busiest is not null)
             {
                 Open(slot, busiest);

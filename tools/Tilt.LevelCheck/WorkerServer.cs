@@ -28,6 +28,7 @@ internal static class WorkerServer
             var frames = expander?.Rewinder.Frames ?? 0;
             var ticks = expander?.Rewinder.SteppingTicks ?? 0;
             var fresh = expander?.Rewinder.FreshGames ?? 0;
+            var restored = expander?.Rewinder.RestoredFrames ?? 0;
             WorkerReply reply;
             try
             {
@@ -35,7 +36,7 @@ internal static class WorkerServer
                 {
                     case WorkerOp.Open:
                         expander?.Dispose();
-                        (frames, ticks, fresh) = (0, 0, 0);
+                        (frames, ticks, fresh, restored) = (0, 0, 0, 0);
                         expander = new NodeExpander(request.Job!);
                         reply = new WorkerReply(request.Op) { Opening = expander.Open() };
                         break;
@@ -66,6 +67,7 @@ internal static class WorkerServer
                     Frames = (rewinder?.Frames ?? 0) - frames,
                     Stepping = (double)((rewinder?.SteppingTicks ?? 0) - ticks) / Stopwatch.Frequency,
                     FreshGames = (rewinder?.FreshGames ?? 0) - fresh,
+                    RestoredFrames = (rewinder?.RestoredFrames ?? 0) - restored,
                 },
             };
             if (request.Op == WorkerOp.Verify)

@@ -279,6 +279,26 @@ public sealed class LevelTape
         playedBack = cut;
     }
 
+    /// <summary>
+    /// Puts the level back at the end of <paramref name="cut"/> by putting back
+    /// <paramref name="moment"/>, copied between two frames at that point, instead of playing the
+    /// cut again (a searcher trying many choices from one position). The kept frames become the
+    /// cut's, as after <see cref="PlayBack"/>: the tape itself does not go back with a moment.
+    /// </summary>
+    public void BringBack(TapeCut cut, EngineMoment moment)
+    {
+        moment.Restore();
+        frames.Clear();
+        cut.CopyTo(frames);
+        shifts.Clear();
+        shifts.AddRange(cut.Shifts);
+        moments.Clear();
+        moments.AddRange(Enumerable.Repeat<EngineMoment?>(null, shifts.Count));
+        frameMoment = null;
+        undoAsked = false;
+        playedBack = cut;
+    }
+
     // The moment was copied first thing in frame `keep`, after the host had fed that frame's input;
     // playing the frames again would leave the fed input as frame keep - 1 read it.
     private void BringBack(EngineMoment moment, int keep)

@@ -16,6 +16,9 @@ public sealed class PauseMenuController : StageUIController
 
     public SceneObject? settingsInstance;
 
+    /// <summary>Where the settings screen goes when first opened (the level's canvas).</summary>
+    public Transform? settingsParent;
+
     protected override bool IsScreenLayer => false;
 
     public override void OnEnable()
@@ -37,8 +40,19 @@ public sealed class PauseMenuController : StageUIController
         base.OnDisable();
     }
 
-    /// <summary>Opens the settings screen over the pause menu (when the level has one).</summary>
-    public void Settings() => settingsInstance?.SetActive(true);
+    /// <summary>
+    /// Opens the settings screen over the pause menu (when the level has one). It is built the first
+    /// time it opens: most visits never open it, and a level's scene is built again on every undo.
+    /// </summary>
+    public void Settings()
+    {
+        if (settingsInstance is null && settingsParent is not null)
+        {
+            settingsInstance = UI.Settings.SettingsScreen.Build(settingsParent).Owner;
+        }
+
+        settingsInstance?.SetActive(true);
+    }
 
     /// <summary>Resumes play.</summary>
     public void Cancel()

@@ -23,8 +23,9 @@ public static class PauseMenuView
         screen.Back += menu.Cancel;
         root.Owner.SetActive(false);
 
-        // The settings screen lies over the pause menu; its back button and Esc close it again.
-        menu.settingsInstance = Settings.SettingsScreen.Build(canvas).Owner;
+        // The settings screen lies over the pause menu (built when first opened); its back button
+        // and Esc close it again.
+        menu.settingsParent = canvas;
         return menu;
     }
 

@@ -131,9 +131,11 @@ public sealed partial class RectTransform
     }
 
     /// <summary>After this rectangle changed, places every UI descendant again.</summary>
-    internal void ApplyChildren()
+    internal void ApplyChildren() => ApplyChildren(Rect);
+
+    // The rectangle is handed down rather than worked out again from the canvas at every depth.
+    private void ApplyChildren(in Rect rect)
     {
-        var rect = Rect;
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -141,7 +143,7 @@ public sealed partial class RectTransform
             if (child is not null)
             {
                 child.Apply(rect);
-                child.ApplyChildren();
+                child.ApplyChildren(child.RectWithin(rect));
             }
         }
     }

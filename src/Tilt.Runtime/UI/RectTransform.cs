@@ -128,13 +128,13 @@ public sealed partial class RectTransform : Component
     public float Height => Rect.Height;
 
     /// <summary>The rectangle in its own space: the origin at the pivot, y up.</summary>
-    public Rect Rect
+    public Rect Rect => IsCanvasRoot ? RectWithin(default) : RectWithin(ParentRect);
+
+    /// <summary>The rectangle in its own space, given its parent's rectangle.</summary>
+    internal Rect RectWithin(in Rect parentRect)
     {
-        get
-        {
-            var size = IsCanvasRoot ? RootSize : sizeDelta + ((anchorMax - anchorMin) * ParentRect.Size);
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
-        }
+        var size = IsCanvasRoot ? RootSize : sizeDelta + ((anchorMax - anchorMin) * parentRect.Size);
+        return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
     }
 
     /// <summary>The rectangle of the parent UI object, or an empty one at the parent's origin.</summary>

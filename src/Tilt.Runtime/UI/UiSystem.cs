@@ -197,11 +197,14 @@ public sealed class UiSystem
             }
 
             canvas.Fit(width, height);
-            LayoutChildren(canvas.RectTransform);
+            LayoutChildren(canvas.RectTransform, default);
         }
     }
 
-    private void LayoutChildren(RectTransform node)
+    // The parent's rectangle is handed down: working it out again from the canvas for every
+    // object would cost the depth of the tree each time, every frame. A layout changes only its
+    // own size and its children's places, never an ancestor's, so the handed-down one is current.
+    private void LayoutChildren(RectTransform node, in Rect parentRect)
     {
         if (node.Screen is { IsActiveAndEnabled: true } screen)
         {
@@ -213,7 +216,7 @@ public sealed class UiSystem
             layout.Arrange();
         }
 
-        var rect = node.Rect;
+        var rect = node.RectWithin(parentRect);
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -221,7 +224,7 @@ public sealed class UiSystem
             if (child.ActiveSelf && child.GetComponent<RectTransform>() is { } childRect)
             {
                 childRect.Apply(rect);
-                LayoutChildren(childRect);
+                LayoutChildren(childRect, rect);
             }
         }
     }

@@ -47,6 +47,33 @@ public sealed class OverlayControlsTests
     }
 
     [Fact]
+    public void ThePauseMenusSettingsButtonOpensTheSettingsOverItAndEscGoesBackToThePauseMenu()
+    {
+        using var run = Play();
+        Assert.Null(run.Canvas().Find(Tilt.Game.UI.Settings.SettingsScreen.NAME));
+        for (var open = 0; open < 2; open++)
+        {
+            run.Press(Key.Escape);
+            run.LetOpen();
+            run.ButtonAt("PauseMenu/Card/Settings").Press();
+            run.Step(2);
+            var settings = run.Overlay(Tilt.Game.UI.Settings.SettingsScreen.NAME);
+            Assert.True(settings.ActiveSelf);
+            Assert.True(settings.Transform.SiblingIndex > run.Overlay("PauseMenu").Transform.SiblingIndex);
+            Assert.True(run.InState<PauseGameState>());
+            run.Press(Key.Escape);
+            Assert.False(settings.ActiveSelf);
+            Assert.True(run.Overlay("PauseMenu").ActiveSelf);
+            run.Press(Key.Escape);
+            Assert.True(run.InState<PlayState>());
+        }
+
+        // Built once, when first opened, and kept.
+        var canvas = run.Canvas();
+        Assert.Single(Enumerable.Range(0, canvas.ChildCount), i => canvas.GetChild(i).Owner.Name == Tilt.Game.UI.Settings.SettingsScreen.NAME);
+    }
+
+    [Fact]
     public void RRestartsThroughTheOpenScreenOnceHoweverOftenItIsPressed()
     {
         using var run = Play();

@@ -1,0 +1,68 @@
+using Tilt.Game.Board;
+using Tilt.Game.Data;
+using Tilt.Game.Flow;
+using Tilt.Game.Tests.Data;
+using Tilt.Game.Tests.Gameplay;
+using Tilt.Runtime.Core;
+using Tilt.Runtime.Input;
+
+namespace Tilt.Game.Tests.Flow;
+
+/// <summary>A searcher's way back to a position: the moment copied at a tape cut, put back with the tape.</summary>
+[Collection(DataServiceCollection.NAME)]
+public sealed class TapeMomentTests
+{
+    // A closed room with a crate and a glass pane on the floor and a spike ball up in the air.
+    private static string Room => TestBoards.Layout(Directions.South,
+        TestBoards.Tile(-4, -3, 5, 1, "Sprites/Tiles/floor_1"),
+        TestBoards.Piece("GlassFloor", 1, -3),
+        TestBoards.Tile(2, -3, 2, 1, "Sprites/Tiles/floor_1"),
+        TestBoards.Tile(-4, 5, 8, 1, "Sprites/Tiles/floor_3"),
+        TestBoards.Tile(-4, -2, 1, 7, "Sprites/Tiles/floor_2"),
+        TestBoards.Tile(3, -2, 1, 7, "Sprites/Tiles/floor_4"),
+        TestBoards.Piece("EntranceGate", -3, -2),
+        TestBoards.Piece("SteelCrate", 0, -2),
+        TestBoards.Piece("SpikeBall", 2, 3));
+
+    [Fact]
+    public void AMomentPutBackAtItsCutBranchesAsAPlayBackWouldAndLeavesTheTapeAtThatCut()
+    {
+        using var run = LevelScript.Ready(Room);
+        var tape = LevelTape.For(run.Engine)!;
+        Shift(run, Key.W);
+        run.Step(10);
+        var cut = tape.Cut();
+        var atCut = LevelState.Key(withProgress: true);
+        var moment = EngineMoment.Take(run.Engine, DataController.Instance);
+
+        // One way on from the cut, as it goes live.
+        Shift(run, Key.D);
+        run.Step(15);
+        var rightThenWait = LevelState.Key(withProgress: true);
+
+        // Back by the moment: another way, then back again and the first way once more.
+        tape.BringBack(cut, moment);
+        Assert.Equal(atCut, LevelState.Key(withProgress: true));
+        Assert.Equal(cut.Length, tape.Frames);
+        Shift(run, Key.A);
+        var left = tape.Cut();
+        var atLeft = LevelState.Key(withProgress: true);
+        tape.BringBack(cut, moment);
+        Shift(run, Key.D);
+        run.Step(15);
+        Assert.Equal(rightThenWait, LevelState.Key(withProgress: true));
+
+        // A cut made after a moment was put back is a true cut of the tape: played from the
+        // scene's build it reaches the same place, with both shifts.
+        tape.PlayBack(left);
+        Assert.Equal(atLeft, LevelState.Key(withProgress: true));
+        Assert.Equal(2, tape.Shifts);
+    }
+
+    private static void Shift(GameplayHarness run, Key key)
+    {
+        run.Press(key);
+        Assert.True(run.RunUntil(() => run.InState<CooldownState>(), 300));
+        Assert.True(run.RunUntilState<PlayState>(120));
+    }
+}
