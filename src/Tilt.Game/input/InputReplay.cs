@@ -166,9 +166,10 @@ public sealed class InputReplay
     internal static float Step(string text, int line)
     {
         var step = Float(text, line);
-        return step is > 0f and <= MAX_STEP
+        // A frame of no time is a real frame: the window's first one lasts 0 s and is recorded so.
+        return step is >= 0f and <= MAX_STEP
             ? step
-            : throw new FormatException($"Input recording line {line}: a frame must last more than 0 and at most {MAX_STEP} s, not {text}.");
+            : throw new FormatException($"Input recording line {line}: a frame must last from 0 to {MAX_STEP} s, not {text}.");
     }
 
     internal static Vector2 Point(string x, string y, int line) => new(Float(x, line), Float(y, line));

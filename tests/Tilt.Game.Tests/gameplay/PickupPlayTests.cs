@@ -11,7 +11,7 @@ namespace Tilt.Game.Tests.Gameplay;
 public sealed class PickupPlayTests
 {
     /// <summary>The closed room without its exit, with the collectible two cells right of the robot.</summary>
-    private static string WithAGem(params string[] more) => TestBoards.Layout(Directions.South,
+    internal static string WithAGem(params string[] more) => TestBoards.Layout(Directions.South,
         [
             TestBoards.Tile(-4, -3, 8, 1, "Sprites/Tiles/floor_1"),
             TestBoards.Tile(-4, 5, 8, 1, "Sprites/Tiles/floor_3"),

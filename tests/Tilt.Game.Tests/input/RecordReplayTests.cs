@@ -130,6 +130,23 @@ public sealed class RecordReplayTests
         Assert.Equal([$"{start + 11} key Left 1", $"{start + 21} key Left 0"], keyLines);
     }
 
+    [Fact]
+    public void ARecordingWhoseFirstFrameLastedNoTimeCanBeReplayed()
+    {
+        // The window's first frame lasts 0 s; its recording must play back like any other.
+        using var run = Open();
+        var writer = new StringWriter();
+        var recorder = new InputRecorder(run.Engine, writer, null);
+        recorder.Step(0f);
+        recorder.FeedKey(Key.Right, true);
+        Run(recorder, 20);
+        recorder.Finish();
+        Assert.Contains(" dt 0\n", writer.ToString(), StringComparison.Ordinal);
+
+        var replay = InputReplay.Parse(new StringReader(writer.ToString()));
+        Assert.Equal(run.Engine.Clock.FrameCount, replay.LastFrame);
+    }
+
     [Theory]
     [InlineData("not a recording\n", "first line")]
     [InlineData("tilt-input 1\n12 pointer 1 x 3\n", "line 2")]

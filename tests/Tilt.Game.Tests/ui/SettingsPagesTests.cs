@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilt.Game.Core.Access;
 using Tilt.Game.Core.Controls;
+using Tilt.Game.Data.Localisation;
 using Tilt.Game.Tests.Data;
 using Tilt.Game.UI.Menu;
 using Tilt.Game.UI.Settings;
@@ -193,5 +194,45 @@ public sealed class SettingsPagesTests : IDisposable
         }
 
         Assert.False(back.WorldRect.Overlaps(Menu.settingsMenu!.Transform.Find("Card")!.Owner.GetComponent<RectTransform>()!.WorldRect));
+    }
+
+    /// <summary>The main menu's settings step through the three languages; the menu is built again in each.</summary>
+    [Fact]
+    public void TheLanguageButtonStepsThroughTheLanguagesAndRebuildsTheMenuInEach()
+    {
+        OpenSettings();
+        var seen = new List<string>();
+        try
+        {
+            StepThroughTheLanguages(seen);
+        }
+        finally
+        {
+            // The language is the run's: a failure must not leave the other tests in Japanese.
+            LanguageController.langKey = LanguageController.ENGLISH;
+        }
+
+        Assert.Equal(3, seen.Distinct().Count());
+        Assert.Equal("Controls", seen[^1]);
+    }
+
+    private void StepThroughTheLanguages(List<string> seen)
+    {
+        foreach (var expected in new[] { LanguageController.JAPANESE, LanguageController.KOREAN, LanguageController.ENGLISH })
+        {
+            var menu = Menu;
+            SettingsButton(SettingsScreen.LANGUAGE_BUTTON).Press();
+            Assert.True(game.RunUntil(() => SceneObject.FindObjectOfType<MainMenuController>() is { } again && again != menu && again.MenuResponds, 600), $"no menu in {expected}");
+            Assert.Equal(expected, LanguageController.LangKey);
+            Assert.Equal(expected, game.Engine.Preferences.GetString(LanguageController.LANGUAGE_KEY));
+            Assert.True(Menu.mainMenu!.ActiveSelf);
+
+            Menu.OpenSettingsMenu();
+            game.Step(2);
+            var label = SettingsButton(SettingsScreen.LANGUAGE_BUTTON).Owner.GetComponentInChildren<Label>()!.Text;
+            var texts = ComfortTexts.Current;
+            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.language, texts.languages[Array.IndexOf(SettingsScreen.LANGUAGES, expected)]), label);
+            seen.Add(SettingsButton("ControlsButton").Owner.GetComponentInChildren<Label>()!.Text);
+        }
     }
 }

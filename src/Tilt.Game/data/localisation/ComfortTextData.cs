@@ -33,4 +33,8 @@ public sealed class ComfortTextData
     public string textSize = "Text size: {0}";
     public string textNormal = "Normal";
     public string textLarge = "Large";
+    public string language = "Language: {0}";
+
+    /// <summary>The languages' names, in the order English(US), Japanese, Korean.</summary>
+    public string[] languages = ["English", "Japanese", "Korean"];
 }

@@ -90,6 +90,23 @@ public sealed class MainMenuController : Behaviour
         mainMenu?.SetActive(false);
     }
 
+    /// <summary>
+    /// The settings' language button: the texts of the new language are loaded and the menu is
+    /// built again in it, opening on the main menu (every label is made from the texts).
+    /// </summary>
+    public void ChooseLanguage(string language)
+    {
+        if (leaving || DataController.Instance is not { } data)
+        {
+            return;
+        }
+
+        data.ChangeLanguage(language);
+        OptionDictionary.Forget();
+        data.StartOnMainMenu = true;
+        LeaveFor(DataController.MENU_SCENE_INDEX);
+    }
+
     public void OpenChapterSelectMenu() => LeaveFor(DataController.MAP_SELECT_SCENE_INDEX);
 
     public void OpenCollectiblesMenu()

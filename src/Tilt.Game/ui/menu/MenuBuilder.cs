@@ -46,7 +46,7 @@ public static class MenuBuilder
         menu.mainMenuGroup = menu.mainMenu.GetComponent<CanvasGroup>();
         screen.FirstSelected = play;
         canvas.Owner.AddComponent<FocusOnOpen>();
-        var settings = SettingsScreen.Build(root, menu.GoBack);
+        var settings = SettingsScreen.Build(root, menu.GoBack, menu.ChooseLanguage);
         menu.settingsMenu = settings.Owner;
         menu.tutorialScroller = settings.tutorialScroller;
         menu.exitButton = ExitButton(root, menu);

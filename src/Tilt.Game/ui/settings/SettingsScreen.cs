@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tilt.Game.Data.Localisation;
 using Tilt.Runtime.Core;
@@ -8,21 +9,35 @@ namespace Tilt.Game.UI.Settings;
 
 /// <summary>
 /// Builds the settings screen under a canvas: a card with the two volume sliders, the two
-/// toggles, the buttons that open the controls and accessibility pages, the reset button and its confirmation, and a back button. The screen is hidden
+/// toggles, the buttons that open the controls and accessibility pages, the language button (main
+/// menu only), the reset button and its confirmation, and a back button. The screen is hidden
 /// until opened; Esc, the pad's B and its back button go back (to the caller's handler when given).
 /// </summary>
 public static class SettingsScreen
 {
     public const string NAME = "SettingsMenu";
+    public const string LANGUAGE_BUTTON = "LanguageButton";
 
-    public static SettingsController Build(Transform parent, Action? back = null)
+    /// <summary>How much taller the card is with the language button.</summary>
+    public const float LANGUAGE_ROW = 115f;
+
+    /// <summary>The languages the button steps through, in order.</summary>
+    public static readonly string[] LANGUAGES = [LanguageController.ENGLISH, LanguageController.JAPANESE, LanguageController.KOREAN];
+
+    /// <summary>
+    /// With <paramref name="chooseLanguage"/> (the main menu's settings) the card also holds a
+    /// language button, which hands it the next language; the pause menu's settings have none,
+    /// since a level cannot change its texts while it runs.
+    /// </summary>
+    public static SettingsController Build(Transform parent, Action? back = null, Action<string>? chooseLanguage = null)
     {
+        var below = chooseLanguage is null ? 0f : LANGUAGE_ROW;
         var root = UiFactory.Panel(NAME, parent);
         var shade = MenuKit.Box(root.Transform, "Shade", MenuKit.SHADE);
         shade.RaycastTarget = true;
         shade.RectTransform.Stretch();
         var card = MenuKit.Card(root.Transform, "Card");
-        MenuKit.Place(card, MenuKit.CENTRE, new Vector2(0f, 40f), new Vector2(920f, 1380f));
+        MenuKit.Place(card, MenuKit.CENTRE, new Vector2(0f, 40f), new Vector2(920f, 1380f + below));
 
         var texts = GeneralTextDictionaries.settingsText;
         string Text(int i) => i < texts.Length ? texts[i] : string.Empty;
@@ -47,15 +62,20 @@ public static class SettingsScreen
         settings.accessibilityPage = AccessibilityPageView.Build(root.Transform).Owner;
         PageButton(card.Transform, "AccessibilityButton", comfort.accessibilityButton, 915f, settings.accessibilityPage);
 
+        if (chooseLanguage is not null)
+        {
+            LanguageButton(card.Transform, comfort, 1030f, chooseLanguage);
+        }
+
         var reset = MenuKit.DangerButton(card.Transform, "ResetButton", Text(5), 44f);
-        MenuKit.Place(reset, MenuKit.TOP, new Vector2(0f, -1060f), new Vector2(560f, 120f));
+        MenuKit.Place(reset, MenuKit.TOP, new Vector2(0f, -1060f - below), new Vector2(560f, 120f));
         reset.Clicked += settings.OnClickResetGame;
 
         var backButton = MenuKit.Button(card.Transform, "BackButton", "←", 60f, MenuArt.Button());
-        MenuKit.Place(backButton, MenuKit.TOP, new Vector2(0f, -1250f), new Vector2(220f, 110f));
+        MenuKit.Place(backButton, MenuKit.TOP, new Vector2(0f, -1250f - below), new Vector2(220f, 110f));
         backButton.Clicked += back ?? settings.OnBackButton;
         var helpButton = MenuKit.Button(card.Transform, "HelpButton", "?", 60f, MenuArt.Button());
-        MenuKit.Place(helpButton, MenuKit.TOP, new Vector2(-300f, -1250f), new Vector2(160f, 110f));
+        MenuKit.Place(helpButton, MenuKit.TOP, new Vector2(-300f, -1250f - below), new Vector2(160f, 110f));
         helpButton.Clicked += settings.OpenTutorialScroller;
 
         var screen = root.Owner.AddComponent<UiScreen>();
@@ -74,6 +94,16 @@ public static class SettingsScreen
         var button = MenuKit.Button(card, name, text, 44f, MenuArt.Button());
         MenuKit.Place(button, MenuKit.TOP, new Vector2(0f, -top), new Vector2(560f, 100f));
         button.Clicked += () => page.SetActive(true);
+    }
+
+    /// <summary>"Language: English": each press chooses the next language of the list.</summary>
+    private static void LanguageButton(Transform card, ComfortTextData comfort, float top, Action<string> choose)
+    {
+        var at = Math.Max(0, Array.IndexOf(LANGUAGES, LanguageController.LangKey));
+        var name = at < comfort.languages.Length ? comfort.languages[at] : LANGUAGES[at];
+        var button = MenuKit.Button(card, LANGUAGE_BUTTON, string.Format(CultureInfo.InvariantCulture, comfort.language, name), 44f, MenuArt.Button());
+        MenuKit.Place(button, MenuKit.TOP, new Vector2(0f, -top), new Vector2(560f, 100f));
+        button.Clicked += () => choose(LANGUAGES[(at + 1) % LANGUAGES.Length]);
     }
 
     private static Label Row(Transform card, string name, string text, float top)

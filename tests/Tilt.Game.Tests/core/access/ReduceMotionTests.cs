@@ -87,4 +87,22 @@ public sealed class ReduceMotionTests
         Assert.Equal(reduced, largestStar <= 1f);
         Assert.Equal(1f, lastStar, 3);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReducedMotionKeepsTheCollectiblesGemStill(bool reduced)
+    {
+        using var run = LevelScript.Ready(PickupPlayTests.WithAGem());
+        AccessSettings.For(run.Engine).ReduceMotion = reduced;
+        var gem = SceneObject.Find("Gem")!.Transform;
+        var heights = new HashSet<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            run.Step();
+            heights.Add(gem.LocalPosition.Y);
+        }
+
+        Assert.Equal(reduced, heights.Count == 1);
+    }
 }
