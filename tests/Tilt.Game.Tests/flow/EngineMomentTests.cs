@@ -19,18 +19,23 @@ public sealed class EngineMomentTests
     private const int EVERY = 37;
     private const int PLAYED_ON = 120;
 
-    // Where a run leaves its solution to walk left for a while, and how long.
+    // Where a run leaves its solution to walk left for a while (unless the case names its own frame), and how long.
     private const int WALK_FROM = 180;
     private const int WALK = 200;
+
+    // Worked out on a worker as the desktop starts: a type that cannot be copied would fail here, not in a shift.
+    [Fact]
+    public void EveryOneOfOurTypesCanBeWorkedOutAhead()
+        => Assert.Null(Record.Exception(() => EngineMoment.Prepare(typeof(Engine).Assembly, typeof(LevelTape).Assembly)));
 
     [Theory]
     [InlineData("0_8", null, false)] // spikes, the longest solution
     [InlineData("1_2", "Crate", false)] // crates carried on belts
     [InlineData("1_4", null, false)] // steam vents on a beat
     [InlineData("2_7", "Portal", false)] // crates, glass and portals
-    [InlineData("3_3", "Shot", true)] // the robot walks into a turret's sight: shots in flight
+    [InlineData("3_3", "Shot", true, 320)] // down in the turret's corridor, the robot walks away from the door: shots in flight
     [InlineData("3_4", null, false)] // blinking lasers
-    public void AMomentPutBackPlaysOnExactlyAsTheGameDidFromItEvenAfterALaterOneWasPutBack(string solution, string? seenInAMoment, bool walkLeftInstead)
+    public void AMomentPutBackPlaysOnExactlyAsTheGameDidFromItEvenAfterALaterOneWasPutBack(string solution, string? seenInAMoment, bool walkLeftInstead, int walkFrom = WALK_FROM)
     {
         var replay = InputReplay.Load(Path.Combine(AppContext.BaseDirectory, StoredSolution.FOLDER, solution + ".replay"));
         using var game = new HeadlessGame(replay.ScreenWidth, replay.ScreenHeight);
@@ -43,7 +48,7 @@ public sealed class EngineMomentTests
 
         // A moment every EVERY frames, in falls, walks and rests alike.
         var first = engine.Clock.FrameCount;
-        var end = walkLeftInstead ? WALK_FROM + (2 * WALK) : replay.LastFrame;
+        var end = walkLeftInstead ? walkFrom + (2 * WALK) : replay.LastFrame;
         var at = Enumerable.Range(1, (end - first - 1) / EVERY).Select(i => first + (i * EVERY)).ToArray();
         var moments = new List<EngineMoment>();
         var seen = false;
@@ -56,10 +61,10 @@ public sealed class EngineMomentTests
                 seen |= seenInAMoment is not null && LevelState.Key(withProgress: true).Contains(seenInAMoment, StringComparison.Ordinal);
             }
 
-            var step = engine.Clock.FrameCount < WALK_FROM || !walkLeftInstead ? replay.PrepareFrame(engine) : InputRecording.FIXED_STEP;
-            if (walkLeftInstead && engine.Clock.FrameCount >= WALK_FROM)
+            var step = engine.Clock.FrameCount < walkFrom || !walkLeftInstead ? replay.PrepareFrame(engine) : InputRecording.FIXED_STEP;
+            if (walkLeftInstead && engine.Clock.FrameCount >= walkFrom)
             {
-                engine.Input.FeedKey(Key.Left, engine.Clock.FrameCount < WALK_FROM + WALK);
+                engine.Input.FeedKey(Key.Left, engine.Clock.FrameCount < walkFrom + WALK);
             }
 
             var fed = engine.Input.Fed();
