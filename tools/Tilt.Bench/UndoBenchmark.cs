@@ -4,6 +4,7 @@ using System.Text;
 using Tilt.Bench.Robustness;
 using Tilt.Game.Flow;
 using Tilt.Game.Input;
+using Tilt.Runtime.Core;
 using Tilt.Runtime.Input;
 
 namespace Tilt.Bench;
@@ -49,9 +50,14 @@ internal sealed class UndoBenchmark : IBenchmark
 
         var text = File.ReadAllText(longest.Path);
         output.WriteLine($"longest solution: {Path.GetFileName(longest.Path)}, {longest.Replay.LastFrame} frames; load average {File.ReadAllText("/proc/loadavg").Trim()} on {Environment.ProcessorCount} cores (a frame lasts {1000f / 60f:F1} ms)");
+        // As the desktop does on a worker while its window opens.
+        var preparing = Stopwatch.GetTimestamp();
+        EngineMoment.Prepare(typeof(Engine).Assembly, typeof(LevelTape).Assembly);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"working out how to copy each of our types ahead (the desktop does it on a worker at start): {Stopwatch.GetElapsedTime(preparing).TotalMilliseconds:F0} ms"));
         Measure(output, "as solved", text);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  getting ready to copy moments as the first level of the process opens (under its loading cover): {firstReady ?? 0:F1} ms, once"));
+            $"  then getting ready to copy moments as the first level of the process opens: {firstReady ?? 0:F1} ms, once"));
         var (firstPlay, _) = Scan(InputReplay.Parse(new StringReader(text)));
         Measure(output, "two minutes longer", Delay(text, firstPlay, TWO_MINUTES));
     }

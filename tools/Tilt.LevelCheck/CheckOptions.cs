@@ -14,7 +14,7 @@ internal sealed class CheckOptions
           --board CH:LV=FILE      play the layout FILE in that level's place
           --thresholds CH:LV=T0,T1,T2   judge that level against these thresholds
           --budget N              player choices tried per level before giving up (default 6000)
-          --jobs N                levels checked at once (default: one per core)
+          --jobs N                worker processes playing levels at once (default: one per core)
           --wait-step S           where a level has timed pieces, also try standing still S seconds
                                   (besides waiting for the next change, always tried)
           --no-wait               never try standing still (does the level need a wait?)

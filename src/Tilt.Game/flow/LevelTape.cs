@@ -180,12 +180,22 @@ public sealed class LevelTape
             && GameController.Instance is { loading: false, spawning: false, victory: false, death: false } game
             && game.IsCurrentStateTypeOf<PlayState>();
 
-    private EngineMoment TakeMoment()
+    private EngineMoment? TakeMoment()
     {
         var started = Stopwatch.GetTimestamp();
-        var moment = EngineMoment.Take(engine, DataController.Instance);
-        LastMoment = (Stopwatch.GetElapsedTime(started).TotalMilliseconds, moment.Objects);
-        return moment;
+        try
+        {
+            var moment = EngineMoment.Take(engine, DataController.Instance);
+            LastMoment = (Stopwatch.GetElapsedTime(started).TotalMilliseconds, moment.Objects);
+            return moment;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException or InvalidProgramException or MemberAccessException)
+        {
+            // Something in the scene cannot be copied: undo still works, by playing the frames again.
+            CopiesMoments = false;
+            engine.Log.Warning($"Cannot copy this level's moment ({e.Message}); taking a shift back plays the level again instead.");
+            return null;
+        }
     }
 
     private void AfterFrame()
@@ -196,7 +206,7 @@ public sealed class LevelTape
             // Nothing moves between the copy and putting it back: this changes nothing in the game.
             readied = true;
             var started = Stopwatch.GetTimestamp();
-            EngineMoment.Take(engine, DataController.Instance).Restore();
+            TakeMoment()?.Restore();
             ReadyMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
 

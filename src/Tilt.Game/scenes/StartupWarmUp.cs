@@ -2,6 +2,7 @@ using Tilt.Game.Art;
 using Tilt.Game.Art.Backdrops;
 using Tilt.Game.Presentation;
 using Tilt.Game.Sound;
+using Tilt.Runtime.Core;
 using Tilt.Runtime.Storage;
 
 namespace Tilt.Game.Scenes;
@@ -10,6 +11,7 @@ namespace Tilt.Game.Scenes;
 /// Makes the first screen's music and pictures on worker threads while the host opens its
 /// window and rasterises its fonts. Painted and synthesised assets are shared by every engine
 /// once made, so the title scene then finds them ready instead of making them on the main thread.
+/// A worker also works out how to copy a moment of play (what undo puts back), once for all games.
 /// </summary>
 public static class StartupWarmUp
 {
@@ -28,6 +30,7 @@ public static class StartupWarmUp
         var library = new AssetLibrary();
         GameArt.Register(library);
         GameSounds.Register(library);
-        return Task.WhenAll(Paths.Select(path => Task.Run(() => library.TryLoad(path, typeof(object), out _))));
+        var moments = Task.Run(() => EngineMoment.Prepare(typeof(Engine).Assembly, typeof(StartupWarmUp).Assembly));
+        return Task.WhenAll(Paths.Select(path => Task.Run(() => library.TryLoad(path, typeof(object), out _))).Append(moments));
     }
 }

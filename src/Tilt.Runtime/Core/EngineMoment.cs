@@ -70,6 +70,21 @@ public sealed class EngineMoment
         return new EngineMoment(engine, copies);
     }
 
+    /// <summary>
+    /// Works out ahead, on the calling thread, how to copy every class of <paramref name="assemblies"/>,
+    /// so the first moment taken in a game (and the first put back) does not pay for it.
+    /// </summary>
+    public static void Prepare(params System.Reflection.Assembly[] assemblies)
+    {
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                MomentPlan.Prepare(type);
+            }
+        }
+    }
+
     /// <summary>Puts the game back exactly as it was when this moment was taken. It may be done again.</summary>
     public void Restore()
     {

@@ -39,6 +39,40 @@ internal sealed class MomentPlan
 
     public static MomentPlan For(Type type) => Plans.GetOrAdd(type, Make);
 
+    /// <summary>
+    /// Makes and compiles the plan of <paramref name="type"/> ahead of its first copy (any thread):
+    /// its copier is run once on a blank object of the type, which nothing else ever sees.
+    /// </summary>
+    public static void Prepare(Type type, bool withFields = true)
+    {
+        if (type.ContainsGenericParameters || type.IsValueType || type.IsInterface || typeof(Delegate).IsAssignableFrom(type))
+        {
+            return;
+        }
+
+        if (type.IsArray)
+        {
+            For(type);
+            return;
+        }
+
+        if (!type.IsAbstract && For(type) is { Copied: true, exercised: false } plan)
+        {
+            var blank = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+            plan.restore!(blank, blank);
+            plan.exercised = true;
+        }
+
+        // The lists and arrays our types keep are made of framework types: those too, one level down.
+        if (withFields && BelongsToMoment(type))
+        {
+            foreach (var field in AllFields(type))
+            {
+                Prepare(field.FieldType, withFields: false);
+            }
+        }
+    }
+
     public object Copy(object live)
     {
         var copied = copy!(live);

@@ -23,6 +23,11 @@ public sealed class EngineMomentTests
     private const int WALK_FROM = 180;
     private const int WALK = 200;
 
+    // Worked out on a worker as the desktop starts: a type that cannot be copied would fail here, not in a shift.
+    [Fact]
+    public void EveryOneOfOurTypesCanBeWorkedOutAhead()
+        => Assert.Null(Record.Exception(() => EngineMoment.Prepare(typeof(Engine).Assembly, typeof(LevelTape).Assembly)));
+
     [Theory]
     [InlineData("0_8", null, false)] // spikes, the longest solution
     [InlineData("1_2", "Crate", false)] // crates carried on belts

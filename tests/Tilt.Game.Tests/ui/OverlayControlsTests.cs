@@ -4,6 +4,8 @@ using Tilt.Game.Flow;
 using Tilt.Game.Tests.Data;
 using Tilt.Game.Tests.Flow;
 using Tilt.Game.Tests.Gameplay;
+using Tilt.Game.UI;
+using Tilt.Game.UI.Settings;
 using Tilt.Runtime.Input;
 
 namespace Tilt.Game.Tests.UI;
@@ -12,6 +14,21 @@ namespace Tilt.Game.Tests.UI;
 public sealed class OverlayControlsTests
 {
     private static GameplayHarness Play() => FlowScript.InPlay(1, 6, standInPlayer: Vector2.Zero);
+
+    /// <summary>A running level keeps the texts it was built with: its settings offer no language button.</summary>
+    [Fact]
+    public void ThePauseMenusSettingsHaveNoLanguageButton()
+    {
+        using var run = Play();
+        run.Press(Key.Escape);
+        run.LetOpen();
+        run.ButtonAt("PauseMenu/Card/Settings").Press();
+        run.Step(2);
+        var settings = run.Overlay("PauseMenu").GetComponent<PauseMenuController>()!.settingsInstance!.Transform;
+
+        Assert.NotNull(settings.Find("Card/ControlsButton"));
+        Assert.Null(settings.Find("Card/" + SettingsScreen.LANGUAGE_BUTTON));
+    }
 
     [Fact]
     public void EscPausesAndEscResumesOnceEach()
