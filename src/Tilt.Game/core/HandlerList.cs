@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Tilt.Game.Core;
 
 /// <summary>
@@ -13,6 +11,12 @@ internal sealed class HandlerList
 {
     private Action[] items = new Action[4];
     private int count;
+
+    // One copy buffer per nesting depth (a callback may trigger the same event again). The list
+    // keeps its own instead of renting from the shared pool: the shared pool drops its arrays
+    // when the collector is pressed, and the next trigger would then allocate in the middle of play.
+    private Action[]?[] snapshots = new Action[]?[1];
+    private int depth;
 
     public int Count => count;
 
@@ -56,8 +60,20 @@ internal sealed class HandlerList
             return;
         }
 
-        var snapshot = ArrayPool<Action>.Shared.Rent(n);
+        if (depth == snapshots.Length)
+        {
+            Array.Resize(ref snapshots, depth * 2);
+        }
+
+        var snapshot = snapshots[depth];
+        if (snapshot is null || snapshot.Length < n)
+        {
+            snapshot = new Action[Math.Max(n, items.Length)];
+            snapshots[depth] = snapshot;
+        }
+
         Array.Copy(items, snapshot, n);
+        depth++;
         try
         {
             for (var i = 0; i < n; i++)
@@ -67,8 +83,8 @@ internal sealed class HandlerList
         }
         finally
         {
+            depth--;
             Array.Clear(snapshot, 0, n);
-            ArrayPool<Action>.Shared.Return(snapshot);
         }
     }
 }

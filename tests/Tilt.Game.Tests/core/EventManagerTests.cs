@@ -160,6 +160,25 @@ public class EventManagerTests
     }
 
     [Fact]
+    public void A_handler_that_triggers_its_own_event_again_leaves_the_outer_trigger_whole()
+    {
+        var depth = 0;
+        EventManager.StartListening(EventNames.Landed, () =>
+        {
+            calls.Add("first " + depth);
+            if (depth++ == 0)
+            {
+                EventManager.TriggerEvent(EventNames.Landed);
+            }
+        });
+        EventManager.StartListening(EventNames.Landed, () => calls.Add("second"));
+
+        EventManager.TriggerEvent(EventNames.Landed);
+
+        Assert.Equal(new[] { "first 0", "first 1", "second", "second" }, calls);
+    }
+
+    [Fact]
     public void Events_are_keyed_by_name_so_one_name_never_reaches_anothers_callbacks()
     {
         EventManager.StartListening(EventNames.GravityLeft, First);

@@ -23,7 +23,7 @@ public sealed class UndoMomentTests
     [InlineData("0_8")] // the longest solution: crates on spikes, glass
     [InlineData("1_2")] // crates carried by belts, still moving when the robot rests
     [InlineData("1_9")] // steam vents
-    [InlineData("3_5")] // a turret and a laser
+    [InlineData("3_5")] // a laser cut by a crate that came through a portal into steam
     [InlineData("3_7")] // a turret and a laser
     public void PuttingBackTheMomentBeforeAShiftEqualsPlayingTheLevelAgainAndPlayGoesOnTheSame(string solution)
     {
