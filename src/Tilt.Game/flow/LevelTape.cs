@@ -277,14 +277,7 @@ public sealed class LevelTape
     /// </summary>
     public void PlayBack(TapeCut cut)
     {
-        frames.Clear();
-        cut.CopyTo(frames);
-        shifts.Clear();
-        shifts.AddRange(cut.Shifts);
-        moments.Clear();
-        moments.AddRange(Enumerable.Repeat<EngineMoment?>(null, shifts.Count));
-        frameMoment = null;
-        undoAsked = false;
+        TakeFramesOf(cut);
         PlayAgain(frames.Count);
         playedBack = cut;
     }
@@ -298,6 +291,13 @@ public sealed class LevelTape
     public void BringBack(TapeCut cut, EngineMoment moment)
     {
         moment.Restore();
+        TakeFramesOf(cut);
+        playedBack = cut;
+    }
+
+    // The tape's record becomes the cut's: its frames and shifts, none of them with a copied moment.
+    private void TakeFramesOf(TapeCut cut)
+    {
         frames.Clear();
         cut.CopyTo(frames);
         shifts.Clear();
@@ -306,7 +306,6 @@ public sealed class LevelTape
         moments.AddRange(Enumerable.Repeat<EngineMoment?>(null, shifts.Count));
         frameMoment = null;
         undoAsked = false;
-        playedBack = cut;
     }
 
     // The moment was copied first thing in frame `keep`, after the host had fed that frame's input;

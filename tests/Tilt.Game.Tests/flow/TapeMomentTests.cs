@@ -1,4 +1,3 @@
-using Tilt.Game.Board;
 using Tilt.Game.Data;
 using Tilt.Game.Flow;
 using Tilt.Game.Tests.Data;
@@ -12,17 +11,8 @@ namespace Tilt.Game.Tests.Flow;
 [Collection(DataServiceCollection.NAME)]
 public sealed class TapeMomentTests
 {
-    // A closed room with a crate and a glass pane on the floor and a spike ball up in the air.
-    private static string Room => TestBoards.Layout(Directions.South,
-        TestBoards.Tile(-4, -3, 5, 1, "Sprites/Tiles/floor_1"),
-        TestBoards.Piece("GlassFloor", 1, -3),
-        TestBoards.Tile(2, -3, 2, 1, "Sprites/Tiles/floor_1"),
-        TestBoards.Tile(-4, 5, 8, 1, "Sprites/Tiles/floor_3"),
-        TestBoards.Tile(-4, -2, 1, 7, "Sprites/Tiles/floor_2"),
-        TestBoards.Tile(3, -2, 1, 7, "Sprites/Tiles/floor_4"),
-        TestBoards.Piece("EntranceGate", -3, -2),
-        TestBoards.Piece("SteelCrate", 0, -2),
-        TestBoards.Piece("SpikeBall", 2, 3));
+    // The undo tests' room: a crate and a glass pane on the floor and a spike ball up in the air.
+    private static string Room => UndoTests.Room;
 
     [Fact]
     public void AMomentPutBackAtItsCutBranchesAsAPlayBackWouldAndLeavesTheTapeAtThatCut()
@@ -59,10 +49,5 @@ public sealed class TapeMomentTests
         Assert.Equal(2, tape.Shifts);
     }
 
-    private static void Shift(GameplayHarness run, Key key)
-    {
-        run.Press(key);
-        Assert.True(run.RunUntil(() => run.InState<CooldownState>(), 300));
-        Assert.True(run.RunUntilState<PlayState>(120));
-    }
+    private static void Shift(GameplayHarness run, Key key) => UndoTests.Shift(run, key);
 }

@@ -15,7 +15,7 @@ public sealed class UndoTests
 {
     // A closed room with a crate on the floor, a glass pane in it and a spike ball up in the air,
     // each in its own column so shifting up and down moves them all and harms nobody.
-    private static string Room => TestBoards.Layout(Directions.South,
+    internal static string Room => TestBoards.Layout(Directions.South,
         TestBoards.Tile(-4, -3, 5, 1, "Sprites/Tiles/floor_1"),
         TestBoards.Piece("GlassFloor", 1, -3),
         TestBoards.Tile(2, -3, 2, 1, "Sprites/Tiles/floor_1"),
@@ -193,7 +193,7 @@ public sealed class UndoTests
         Assert.Equal(2, tape.Shifts);
     }
 
-    private static void Shift(GameplayHarness run, Key key)
+    internal static void Shift(GameplayHarness run, Key key)
     {
         run.Press(key);
         Assert.True(run.RunUntil(() => run.InState<CooldownState>(), 300));
