@@ -1,9 +1,17 @@
+using System.Diagnostics;
 using Tilt.Game.Flow;
 
 namespace Tilt.LevelCheck;
 
 /// <summary>What playing the best solution again from a fresh start showed.</summary>
-internal sealed record Verdict(bool Solved, string Failure);
+internal sealed record Verdict(bool Solved, string Failure)
+{
+    /// <summary>Frames the check stepped, its opening included.</summary>
+    public long Frames { get; init; }
+
+    /// <summary>Seconds spent inside those frames.</summary>
+    public double Stepping { get; init; }
+}
 
 /// <summary>Plays a search's best solution from a fresh start, as "--replay" will, and keeps the recording.</summary>
 internal static class SolutionCheck
@@ -29,7 +37,7 @@ internal static class SolutionCheck
         var recording = fresh.FinishRecording();
         if (outcome != Outcome.Won || shifts != fewest)
         {
-            return new Verdict(false, $"the solution \"{string.Join(' ', best)}\" does not win again from a fresh start");
+            return new Verdict(false, $"the solution \"{string.Join(' ', best)}\" does not win again from a fresh start") { Frames = fresh.Stepped, Stepping = (double)fresh.SteppingTicks / Stopwatch.Frequency };
         }
 
         if (job.ReplayFile is not null)
@@ -37,6 +45,6 @@ internal static class SolutionCheck
             File.WriteAllText(job.ReplayFile, recording);
         }
 
-        return new Verdict(true, string.Empty);
+        return new Verdict(true, string.Empty) { Frames = fresh.Stepped, Stepping = (double)fresh.SteppingTicks / Stopwatch.Frequency };
     }
 }
