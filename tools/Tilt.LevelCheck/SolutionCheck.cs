@@ -36,9 +36,10 @@ internal static class SolutionCheck
         var shifts = GameController.Instance?.ScoreCon?.NowShifts ?? -1;
         fresh.Step(SearchLimits.VICTORY_FRAMES);
         var recording = fresh.FinishRecording();
+        Verdict Done(bool solved, string why) => new(solved, why) { Frames = fresh.Stepped, Stepping = (double)fresh.SteppingTicks / Stopwatch.Frequency };
         if (outcome != Outcome.Won || shifts != fewest)
         {
-            return new Verdict(false, $"the solution \"{string.Join(' ', best)}\" does not win again{(job.Collectible ? " with the collectible taken" : string.Empty)} from a fresh start") { Frames = fresh.Stepped, Stepping = (double)fresh.SteppingTicks / Stopwatch.Frequency };
+            return Done(false, $"the solution \"{string.Join(' ', best)}\" does not win again{(job.Collectible ? " with the collectible taken" : string.Empty)} from a fresh start");
         }
 
         if (job.ReplayFile is not null)
@@ -46,6 +47,6 @@ internal static class SolutionCheck
             File.WriteAllText(job.ReplayFile, recording);
         }
 
-        return new Verdict(true, string.Empty) { Frames = fresh.Stepped, Stepping = (double)fresh.SteppingTicks / Stopwatch.Frequency };
+        return Done(true, string.Empty);
     }
 }
