@@ -34,7 +34,7 @@ internal sealed class LevelSearch
     public LevelSearch(LevelJob job)
     {
         this.job = job;
-        result = new LevelResult { Chapter = job.Chapter, Level = job.Level };
+        result = new LevelResult { Chapter = job.Chapter, Level = job.Level, Collectible = job.Collectible };
     }
 
     public LevelJob Job => job;
@@ -222,7 +222,14 @@ internal sealed class LevelSearch
 
         if (!result.Solved)
         {
-            result.Failure = "no solution: every position within reach was tried";
+            result.Failure = job.Collectible
+                ? "the collectible cannot be taken on any way that wins: every position within reach was tried"
+                : "no solution: every position within reach was tried";
+        }
+        else if (job.Collectible)
+        {
+            // The thresholds rate the fewest shifts of any win; a detour for the collectible may cost more.
+            return result;
         }
         else if (result.Thresholds.Length < 3)
         {
@@ -299,7 +306,7 @@ internal sealed class LevelSearch
             if (result.States >= job.Budget)
             {
                 Fail($"the search ran past its budget of {job.Budget} tries without "
-                    + (best is null ? "a solution" : "proving its best solution"));
+                    + (best is null ? (job.Collectible ? "a win with the collectible taken" : "a solution") : "proving its best solution"));
                 return false;
             }
 

@@ -43,7 +43,7 @@ List<(int Chapter, int Level)> unbuilt = [];
 var levels = options.Levels;
 if (levels.Count == 0)
 {
-    (levels, unbuilt) = ShippedLevels.Find();
+    (levels, unbuilt) = ShippedLevels.Find(options.Collectibles);
 }
 
 if (options.ReplayFolder is not null)

@@ -24,12 +24,13 @@ internal static class SolutionCheck
             outcome = player.Play(step);
         }
 
+        outcome = CollectibleGoal.Judge(job, outcome);
         var shifts = GameController.Instance?.ScoreCon?.NowShifts ?? -1;
         fresh.Step(SearchLimits.VICTORY_FRAMES);
         var recording = fresh.FinishRecording();
         if (outcome != Outcome.Won || shifts != fewest)
         {
-            return new Verdict(false, $"the solution \"{string.Join(' ', best)}\" does not win again from a fresh start");
+            return new Verdict(false, $"the solution \"{string.Join(' ', best)}\" does not win again{(job.Collectible ? " with the collectible taken" : string.Empty)} from a fresh start");
         }
 
         if (job.ReplayFile is not null)
