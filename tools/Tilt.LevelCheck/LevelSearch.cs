@@ -74,6 +74,8 @@ internal sealed class LevelSearch
         var clock = Stopwatch.StartNew();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var expander = new NodeExpander(job);
+        long verified = 0;
+        double verifiedStepping = 0;
         try
         {
             Begin(expander.Open());
@@ -86,7 +88,10 @@ internal sealed class LevelSearch
             expander.Dispose();
             if (best is not null)
             {
-                Complete(SolutionCheck.Verify(job, best, Fewest));
+                var verdict = SolutionCheck.Verify(job, best, Fewest);
+                verified = verdict.Frames;
+                verifiedStepping = verdict.Stepping;
+                Complete(verdict);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
@@ -100,8 +105,8 @@ internal sealed class LevelSearch
         {
             Cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds,
             Wall = clock.Elapsed.TotalSeconds,
-            Frames = rewinder.Frames,
-            Stepping = (double)rewinder.SteppingTicks / Stopwatch.Frequency,
+            Frames = rewinder.Frames + verified,
+            Stepping = ((double)rewinder.SteppingTicks / Stopwatch.Frequency) + verifiedStepping,
             FreshGames = rewinder.FreshGames,
             RestoredFrames = rewinder.RestoredFrames,
         });
