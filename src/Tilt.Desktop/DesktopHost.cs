@@ -104,7 +104,8 @@ internal sealed class DesktopHost
     private int Loop(Engine engine, DrawListRenderer renderer, VoicePlayer voices, HostFonts fonts, InputRecorder? recorder, StopSignal stop)
     {
         IInputSink sink = recorder is null ? engine.Input : recorder;
-        var input = new InputFeeder();
+        using var buttonEvents = X11ButtonEvents.TryOpen();
+        var input = new InputFeeder(buttonEvents);
         var frames = 0;
         var allocatedAtHalf = 0L;
         var replayClock = new ReplayPacer();

@@ -22,6 +22,15 @@ internal sealed class CheckBoards : IDisposable
     public string NoGate => Write("nogate", Room());
 
     /// <summary>
+    /// The gate two cells to the robot's right and the collectible above the cell between: the
+    /// walk along the floor wins without it; taking it needs the ceiling, so two shifts.
+    /// </summary>
+    public string CollectibleOverhead => Write("overhead", Room(Piece("VictoryGate", -1, -2), Piece("Collectible", -2, -1)));
+
+    /// <summary>The gate in reach, the collectible outside the closed room: no win takes it.</summary>
+    public string CollectibleOutside => Write("shut-out", Room(Piece("VictoryGate", -1, -2), Piece("Collectible", 3, -2)));
+
+    /// <summary>
     /// A glass pane in the floor over a pocket that holds the gate: a walk across it cracks it and
     /// a walk back onto it breaks it, so two walks win with no shift (a landing also breaks it).
     /// </summary>

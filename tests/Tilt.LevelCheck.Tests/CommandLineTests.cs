@@ -26,6 +26,18 @@ public sealed class CommandLineTests
         Assert.Contains("not a positive whole number", said, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("", false, 6000)]
+    [InlineData("--collectibles", true, 12000)]
+    [InlineData("--collectibles --budget 50", true, 50)]
+    public void TheCollectibleGoalIsAskedForOnTheCommandLineWithTwiceTheTriesUnlessTold(string line, bool collectible, int budget)
+    {
+        var options = CheckOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), out var error);
+        Assert.Null(error);
+        var job = options.JobFor(1, 2);
+        Assert.Equal((collectible, budget), (job.Collectible, job.Budget));
+    }
+
     private static (int Code, string Output) RunTool(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")

@@ -69,4 +69,35 @@ public sealed class LevelCheckTests
         Assert.True(glass.Passed, glass.Failure);
         Assert.Matches("^walk\\+[0-9]+ walk-[0-9]+$", glass.Solution);
     }
+
+    [Fact]
+    public void TheCollectibleGoalCountsOnlyAWinWithTheCollectibleTaken()
+    {
+        using var boards = new CheckBoards();
+        var jobs = new[]
+        {
+            new LevelJob(1, 0) { BoardFile = boards.CollectibleOverhead, Thresholds = [2, 1, 0] },
+            new LevelJob(1, 0) { BoardFile = boards.CollectibleOverhead, Thresholds = [2, 1, 0], Collectible = true },
+            new LevelJob(1, 1) { BoardFile = boards.CollectibleOutside, Thresholds = [2, 1, 0], Collectible = true },
+            new LevelJob(1, 2) { BoardFile = boards.WalkToGate, Thresholds = [2, 1, 0], Collectible = true },
+        };
+        var results = WorkerPool.Run(jobs, jobs.Length, _ => { });
+
+        var anyWin = results[0];
+        Assert.True(anyWin.Passed, anyWin.Failure);
+        Assert.Equal(0, anyWin.Fewest);
+
+        // Two shifts over the thresholds' fewest: a detour for the collectible is no threshold fault.
+        var taken = results[1];
+        Assert.True(taken.Passed, taken.Failure);
+        Assert.Equal(2, taken.Fewest);
+        Assert.Equal(2, taken.Solution.Split(' ').Count(a => a is "up" or "down" or "left" or "right"));
+
+        var shutOut = results[2];
+        Assert.False(shutOut.Passed);
+        Assert.Contains("collectible cannot be taken", shutOut.Failure, StringComparison.Ordinal);
+        Assert.True(shutOut.States > 3);
+
+        Assert.Contains("holds no collectible", results[3].Failure, StringComparison.Ordinal);
+    }
 }

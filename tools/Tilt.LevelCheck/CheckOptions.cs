@@ -13,11 +13,14 @@ internal sealed class CheckOptions
           --level CH:LV           check only this level (may be repeated)
           --board CH:LV=FILE      play the layout FILE in that level's place
           --thresholds CH:LV=T0,T1,T2   judge that level against these thresholds
-          --budget N              player choices tried per level before giving up (default 6000)
-          --jobs N                worker processes playing levels at once (default: one per core)
+          --budget N              player choices tried per level before giving up (default 6000,
+                                  twice that with --collectibles)
+          --jobs N                worker processes playing levels at once (default: 6, fewer on fewer cores)
           --wait-step S           where a level has timed pieces, also try standing still S seconds
                                   (besides waiting for the next change, always tried)
           --no-wait               never try standing still (does the level need a wait?)
+          --collectibles          the goal is a win with the level's collectible taken; without
+                                  --level, every level that holds one is checked
         """;
 
     public string? ReplayFolder { get; private set; }
@@ -28,14 +31,18 @@ internal sealed class CheckOptions
 
     public Dictionary<(int, int), int[]> Thresholds { get; } = [];
 
-    public int Budget { get; private set; } = SearchLimits.DEFAULT_BUDGET;
+    /// <summary>The tries per level: as given, or the default (twice over for a collectible, which doubles the positions).</summary>
+    public int Budget => budget ?? (Collectibles ? 2 * SearchLimits.DEFAULT_BUDGET : SearchLimits.DEFAULT_BUDGET);
 
-    public int Jobs { get; private set; } = Environment.ProcessorCount;
+    public int Jobs { get; private set; } = Math.Min(Environment.ProcessorCount, SearchLimits.WORKERS);
 
     /// <summary>The fixed wait, in frames (0: only "until the next change").</summary>
     public int WaitStep { get; private set; }
 
     public bool Waits { get; private set; } = true;
+
+    /// <summary>Whether the goal is a win with the collectible taken.</summary>
+    public bool Collectibles { get; private set; }
 
     /// <summary>
     /// Run the one level named and print its result line; without a level, check the levels told
@@ -44,6 +51,8 @@ internal sealed class CheckOptions
     public bool Worker { get; private set; }
 
     public string? ReplayFile { get; private set; }
+
+    private int? budget;
 
     public static CheckOptions Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -64,6 +73,12 @@ internal sealed class CheckOptions
                 continue;
             }
 
+            if (arg == "--collectibles")
+            {
+                o.Collectibles = true;
+                continue;
+            }
+
             if (i + 1 >= args.Count)
             {
                 error = $"{arg} needs a value.";
@@ -80,7 +95,7 @@ internal sealed class CheckOptions
                 "--thresholds" => Pair(value, out var t, out var list) && Numbers(list, out var n) && n.Length == 3
                     ? Set(() => o.Thresholds[t] = n)
                     : $"\"{value}\" is not CH:LV=T0,T1,T2.",
-                "--budget" => Number(value, out var budget) && budget > 0 ? Set(() => o.Budget = budget) : $"\"{value}\" is not a positive whole number.",
+                "--budget" => Number(value, out var budget) && budget > 0 ? Set(() => o.budget = budget) : $"\"{value}\" is not a positive whole number.",
                 "--wait-step" => Seconds(value, out var wait) ? Set(() => o.WaitStep = wait) : $"\"{value}\" is not a number of seconds between 0 and 20.",
                 "--jobs" => Number(value, out var jobs) && jobs > 0 ? Set(() => o.Jobs = jobs) : $"\"{value}\" is not a positive whole number.",
                 _ => $"Unknown option {arg}.",
@@ -106,6 +121,7 @@ internal sealed class CheckOptions
         Budget = Budget,
         WaitStep = WaitStep,
         Waits = Waits,
+        Collectible = Collectibles,
         ReplayFile = ReplayFile ?? (ReplayFolder is null ? null : Path.Combine(ReplayFolder, $"{chapter}_{level}.replay")),
     };
 

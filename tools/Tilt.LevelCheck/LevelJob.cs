@@ -24,6 +24,12 @@ internal sealed record LevelJob(int Chapter, int Level)
     /// <summary>Whether standing still is tried at all (off: shows whether a level needs a wait).</summary>
     public bool Waits { get; init; } = true;
 
+    /// <summary>
+    /// Whether the goal is a win with the level's collectible taken (the fewest shifts for that),
+    /// instead of any win.
+    /// </summary>
+    public bool Collectible { get; init; }
+
     /// <summary>Where the best solution's replay goes, or null to write none.</summary>
     public string? ReplayFile { get; init; }
 

@@ -11,6 +11,9 @@ internal sealed class LevelResult
 
     public bool Solved { get; set; }
 
+    /// <summary>Whether the goal was a win with the collectible taken (its thresholds are then not judged).</summary>
+    public bool Collectible { get; set; }
+
     /// <summary>The fewest shifts of any solution found; −1 when none.</summary>
     public int Fewest { get; set; } = -1;
 

@@ -34,7 +34,7 @@ internal sealed class LevelSearch
     public LevelSearch(LevelJob job)
     {
         this.job = job;
-        result = new LevelResult { Chapter = job.Chapter, Level = job.Level };
+        result = new LevelResult { Chapter = job.Chapter, Level = job.Level, Collectible = job.Collectible };
     }
 
     public LevelJob Job => job;
@@ -74,6 +74,8 @@ internal sealed class LevelSearch
         var clock = Stopwatch.StartNew();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var expander = new NodeExpander(job);
+        long verified = 0;
+        double verifiedStepping = 0;
         try
         {
             Begin(expander.Open());
@@ -86,7 +88,10 @@ internal sealed class LevelSearch
             expander.Dispose();
             if (best is not null)
             {
-                Complete(SolutionCheck.Verify(job, best, Fewest));
+                var verdict = SolutionCheck.Verify(job, best, Fewest);
+                verified = verdict.Frames;
+                verifiedStepping = verdict.Stepping;
+                Complete(verdict);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
@@ -100,8 +105,8 @@ internal sealed class LevelSearch
         {
             Cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds,
             Wall = clock.Elapsed.TotalSeconds,
-            Frames = rewinder.Frames,
-            Stepping = (double)rewinder.SteppingTicks / Stopwatch.Frequency,
+            Frames = rewinder.Frames + verified,
+            Stepping = ((double)rewinder.SteppingTicks / Stopwatch.Frequency) + verifiedStepping,
             FreshGames = rewinder.FreshGames,
             RestoredFrames = rewinder.RestoredFrames,
         });
@@ -222,7 +227,14 @@ internal sealed class LevelSearch
 
         if (!result.Solved)
         {
-            result.Failure = "no solution: every position within reach was tried";
+            result.Failure = job.Collectible
+                ? "the collectible cannot be taken on any way that wins: every position within reach was tried"
+                : "no solution: every position within reach was tried";
+        }
+        else if (job.Collectible)
+        {
+            // The thresholds rate the fewest shifts of any win; a detour for the collectible may cost more.
+            return result;
         }
         else if (result.Thresholds.Length < 3)
         {
@@ -299,7 +311,7 @@ internal sealed class LevelSearch
             if (result.States >= job.Budget)
             {
                 Fail($"the search ran past its budget of {job.Budget} tries without "
-                    + (best is null ? "a solution" : "proving its best solution"));
+                    + (best is null ? (job.Collectible ? "a win with the collectible taken" : "a solution") : "proving its best solution"));
                 return false;
             }
 

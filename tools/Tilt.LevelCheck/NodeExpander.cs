@@ -40,7 +40,7 @@ internal sealed class NodeExpander : IDisposable
         SearchNode? root = null;
         if (failure is null)
         {
-            failure = outcome == Outcome.Rest ? null : $"the opening ends {outcome.ToString().ToLowerInvariant()} instead of at rest";
+            failure = outcome == Outcome.Rest ? CollectibleGoal.Missing(job) : $"the opening ends {outcome.ToString().ToLowerInvariant()} instead of at rest";
         }
 
         if (failure is null)
@@ -183,7 +183,7 @@ internal sealed class NodeExpander : IDisposable
         if (outcome != Outcome.Rest)
         {
             rewinder.Played(session.Stepped - before);
-            return (outcome, shifts, null, null);
+            return (CollectibleGoal.Judge(job, outcome), shifts, null, null);
         }
 
         var key = LevelState.Key(withProgress: false, byCell: true);

@@ -9,6 +9,9 @@ internal enum Outcome
     /// <summary>The robot reached the victory gate.</summary>
     Won,
 
+    /// <summary>The robot reached the victory gate without the collectible the goal asks for: an end, not a win.</summary>
+    Uncollected,
+
     /// <summary>The robot died.</summary>
     Lost,
 

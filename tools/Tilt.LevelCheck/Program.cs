@@ -14,9 +14,11 @@ if (error is not null)
 
 if (options.Worker)
 {
-    // Painted sprites and synthesised sounds are kept on disk beside the tool, so a worker loads
-    // them instead of making them again (its own folder: other builds keep theirs).
+    // Synthesised sounds are kept on disk beside the tool, so a worker loads them instead of
+    // making them again (its own folder: other builds keep theirs). Nothing is shown: pictures
+    // are painted only if something asks for their pixels (nothing does), so none is painted.
     Tilt.Game.Art.AssetCache.Folder = Path.Combine(AppContext.BaseDirectory, "asset-cache");
+    Tilt.Game.Art.Painter.Deferred = true;
 }
 
 if (options.Worker && options.Levels.Count == 0)
@@ -43,7 +45,7 @@ List<(int Chapter, int Level)> unbuilt = [];
 var levels = options.Levels;
 if (levels.Count == 0)
 {
-    (levels, unbuilt) = ShippedLevels.Find();
+    (levels, unbuilt) = ShippedLevels.Find(options.Collectibles);
 }
 
 if (options.ReplayFolder is not null)

@@ -13,7 +13,7 @@ internal static class ResultTable
         string T(int i) => t.Length > i ? t[i].ToString(CultureInfo.InvariantCulture) : "-";
         var name = r.Name.Length > 22 ? r.Name[..22] : r.Name;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{r.Id,-6} {name,-22} {(r.Solved ? "yes" : "no"),-7} {(r.Fewest < 0 ? "-" : r.Fewest.ToString(CultureInfo.InvariantCulture)),-7} {T(0),-3} {T(1),-3} {T(2),-3} {(r.Consistent ? "yes" : "no"),-11} {r.States,-7} {r.Seconds,6:F1}s  {(r.Passed ? "ok" : "FAIL: " + r.Failure)}");
+            $"{r.Id,-6} {name,-22} {(r.Solved ? "yes" : "no"),-7} {(r.Fewest < 0 ? "-" : r.Fewest.ToString(CultureInfo.InvariantCulture)),-7} {T(0),-3} {T(1),-3} {T(2),-3} {(r.Collectible ? "-" : r.Consistent ? "yes" : "no"),-11} {r.States,-7} {r.Seconds,6:F1}s  {(r.Passed ? "ok" : "FAIL: " + r.Failure)}");
     }
 
     public static void Summary(TextWriter output, IReadOnlyList<LevelResult> results, double wallSeconds, IReadOnlyCollection<(int Chapter, int Level)> unbuilt)
@@ -22,7 +22,7 @@ internal static class ResultTable
         var cpu = results.Sum(r => r.WorkerSeconds);
         var simulated = results.Sum(r => r.SimulatedSeconds);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{results.Count} levels checked in {wallSeconds:F1} s: {results.Count - failed} passed, {failed} failed."));
+            $"{results.Count} levels checked{(results.Any(r => r.Collectible) ? " for a win with the collectible taken" : string.Empty)} in {wallSeconds:F1} s: {results.Count - failed} passed, {failed} failed."));
         var stepping = results.Sum(r => r.SteppingSeconds);
         var processor = results.Sum(r => r.CpuSeconds);
         var restored = results.Sum(r => r.RestoredSeconds);

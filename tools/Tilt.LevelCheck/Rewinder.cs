@@ -68,6 +68,8 @@ internal sealed class Rewinder : IDisposable
             }
         }
 
+        // The opening's frames are played as any other.
+        Frames += live.Stepped;
         return failure;
     }
 

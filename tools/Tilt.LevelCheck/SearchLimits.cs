@@ -6,6 +6,14 @@ internal static class SearchLimits
     /// <summary>Player choices tried per level before the search reports that it ran out.</summary>
     public const int DEFAULT_BUDGET = 6000;
 
+    /// <summary>
+    /// Worker processes a run uses unless told otherwise (never more than the cores). Each worker
+    /// pays its own start (compiling the game's hot code, opening its first level) and more of them
+    /// crowd each other out; past about six, a whole run of the shipped levels hardly ends sooner,
+    /// as its biggest levels' own searches decide it, while each core gets less done.
+    /// </summary>
+    public const int WORKERS = 6;
+
     /// <summary>More shifts than any level should need: a deeper solution is not looked for.</summary>
     public const int MAX_SHIFTS = 30;
 

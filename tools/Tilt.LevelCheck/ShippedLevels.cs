@@ -10,7 +10,8 @@ internal static class ShippedLevels
 {
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static (List<(int Chapter, int Level)> Shipped, List<(int Chapter, int Level)> Unbuilt) Find()
+    /// <param name="withCollectible">Only the levels the content says hold a collectible.</param>
+    public static (List<(int Chapter, int Level)> Shipped, List<(int Chapter, int Level)> Unbuilt) Find(bool withCollectible = false)
     {
         var shipped = new List<(int, int)>();
         var unbuilt = new List<(int, int)>();
@@ -23,9 +24,14 @@ internal static class ShippedLevels
         var chapter = 0;
         foreach (var c in document.RootElement.GetProperty("allChapterData").EnumerateArray())
         {
-            var count = c.GetProperty("allLevelData").GetArrayLength();
-            for (var level = 0; level < count; level++)
+            var levels = c.GetProperty("allLevelData");
+            for (var level = 0; level < levels.GetArrayLength(); level++)
             {
+                if (withCollectible && !(levels[level].TryGetProperty("hasCollectible", out var holds) && holds.ValueKind == JsonValueKind.True))
+                {
+                    continue;
+                }
+
                 var layout = Path.Combine(ContentFolder, "Boards", $"Chapter_{chapter}", $"Level_{level}.json");
                 (File.Exists(layout) ? shipped : unbuilt).Add((chapter, level));
             }

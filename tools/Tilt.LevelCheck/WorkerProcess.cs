@@ -10,6 +10,8 @@ namespace Tilt.LevelCheck;
 /// </summary>
 internal sealed class WorkerProcess : IDisposable
 {
+    private const string RECOMPILE_AFTER = "DOTNET_TC_CallCountThreshold";
+
     private readonly Process process;
     private readonly System.Text.StringBuilder said = new();
     private readonly Thread reader;
@@ -25,6 +27,15 @@ internal sealed class WorkerProcess : IDisposable
         };
         start.ArgumentList.Add(typeof(WorkerProcess).Assembly.Location);
         start.ArgumentList.Add("--worker");
+
+        // The worker starts on the ahead-of-time compiled code, which the runtime compiles again,
+        // better, for each method called 30 times. A worker lives seconds: re-compiling every warm
+        // method costs it more than it gains, so only the hot ones are (unless told otherwise).
+        if (Environment.GetEnvironmentVariable(RECOMPILE_AFTER) is null)
+        {
+            start.Environment[RECOMPILE_AFTER] = "1000";
+        }
+
         process = Process.Start(start) ?? throw new InvalidOperationException("Cannot start a checker process.");
         process.ErrorDataReceived += (_, e) => Note(e.Data);
         process.BeginErrorReadLine();

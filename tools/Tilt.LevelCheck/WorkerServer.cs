@@ -64,8 +64,8 @@ internal static class WorkerServer
                 {
                     Cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds,
                     Wall = clock.Elapsed.TotalSeconds,
-                    Frames = (rewinder?.Frames ?? 0) - frames,
-                    Stepping = (double)((rewinder?.SteppingTicks ?? 0) - ticks) / Stopwatch.Frequency,
+                    Frames = (rewinder?.Frames ?? 0) - frames + (reply.Verdict?.Frames ?? 0),
+                    Stepping = ((double)((rewinder?.SteppingTicks ?? 0) - ticks) / Stopwatch.Frequency) + (reply.Verdict?.Stepping ?? 0),
                     FreshGames = (rewinder?.FreshGames ?? 0) - fresh,
                     RestoredFrames = (rewinder?.RestoredFrames ?? 0) - restored,
                 },

@@ -6,13 +6,21 @@ namespace Tilt.Desktop.Input;
 /// <summary>
 /// Reads the mouse, keyboard and first gamepad each frame and feeds the engine's input state.
 /// When the window loses focus everything is released, so a key held while switching away does
-/// not keep the robot walking.
+/// not keep the robot walking. A click too quick for the once-a-frame button reading is found in
+/// the button's own events and fed as a press and a release, which the engine counts as a click.
 /// </summary>
 internal sealed class InputFeeder
 {
     private readonly PointerGate pointer = new();
+    private readonly QuickClickLatch quickClicks = new();
+    private readonly IButtonEvents? buttonEvents;
     private readonly bool[] padHeld = new bool[Enum.GetValues<Key>().Length];
     private bool focused = true;
+
+    public InputFeeder(IButtonEvents? buttonEvents)
+    {
+        this.buttonEvents = buttonEvents;
+    }
 
     public void Feed(IInputSink input, in Letterbox view)
     {
@@ -25,6 +33,7 @@ internal sealed class InputFeeder
                 pointer.Release();
             }
 
+            quickClicks.Forget(buttonEvents);
             focused = false;
             return;
         }
@@ -33,8 +42,14 @@ internal sealed class InputFeeder
         FeedKeyboard(input);
         FeedGamepad(input);
         var mouse = Raylib.GetMousePosition();
-        var down = pointer.Update(Raylib.IsMouseButtonDown(MouseButton.Left), view.Contains(mouse));
-        input.FeedPointer(down, view.ToGameView(mouse));
+        var buttonDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var inside = view.Contains(mouse);
+        if (quickClicks.Missed(buttonDown, buttonEvents))
+        {
+            input.FeedPointer(pointer.Update(true, inside), view.ToGameView(mouse));
+        }
+
+        input.FeedPointer(pointer.Update(buttonDown, inside), view.ToGameView(mouse));
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
         {

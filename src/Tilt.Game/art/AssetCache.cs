@@ -28,8 +28,9 @@ public static class AssetCache
         }
     }
 
+    /// <summary>A painted sprite, from the cache when it is there; pictures painted on demand skip the cache (it would paint them).</summary>
     public static Sprite Sprite(string path, Func<Sprite> paint)
-        => Cached(path, paint, ReadSprite, WriteSprite);
+        => Painter.Deferred ? paint() : Cached(path, paint, ReadSprite, WriteSprite);
 
     public static AudioClip Clip(string path, Func<AudioClip> make)
         => Cached(path, make, ReadClip, WriteClip);

@@ -62,8 +62,20 @@ public static class Painter
         canvas.Restore();
     }
 
+    /// <summary>
+    /// When set, a picture is painted only once its pixels are first asked for (by whatever shows
+    /// it). A headless run that never shows anything, such as the level checker's, then paints
+    /// nothing; sizes, sprites and play are the same either way.
+    /// </summary>
+    public static bool Deferred { get; set; }
+
     /// <summary>Straight-alpha RGBA bytes (rows top-down) of a picture painted on a pixel grid of its own.</summary>
     internal static Texture PaintPixels(string name, int width, int height, float pixelsPerUnit, Action<SKCanvas> draw)
+        => Deferred
+            ? new Texture(name, width, height, () => PaintBytes(name, width, height, pixelsPerUnit, draw))
+            : new Texture(name, width, height, PaintBytes(name, width, height, pixelsPerUnit, draw));
+
+    private static byte[] PaintBytes(string name, int width, int height, float pixelsPerUnit, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"Could not make a {width} × {height} surface for {name}.");
@@ -89,6 +101,6 @@ public static class Painter
             pinned.Free();
         }
 
-        return new Texture(name, width, height, bytes);
+        return bytes;
     }
 }

@@ -176,9 +176,11 @@ public sealed class LevelTape
     // for an undo in a game nobody watches (the level checker's searches), so none is copied there.
     private bool MayShift(FedInput fed)
         => CopiesMoments && !engine.Unseen && !engine.Scenes.IsLoading
-            && (fed.RawDown || (frames.Count > 0 && frames[^1].Fed.RawDown) || Array.IndexOf(fed.Pressed, true) >= 0)
+            && (Touches(fed) || (frames.Count > 0 && Touches(frames[^1].Fed)) || Array.IndexOf(fed.Pressed, true) >= 0)
             && GameController.Instance is { loading: false, spawning: false, victory: false, death: false } game
             && game.IsCurrentStateTypeOf<PlayState>();
+
+    private static bool Touches(FedInput fed) => fed.RawDown || fed.PointerPressed;
 
     private EngineMoment? TakeMoment()
     {

@@ -9,6 +9,8 @@ namespace Tilt.Runtime.Drawing;
 public sealed class Texture
 {
     private static int nextId;
+    private readonly Func<byte[]>? paint;
+    private byte[]? pixels;
 
     public Texture(string name, int width, int height, byte[] pixels)
     {
@@ -21,7 +23,17 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        this.pixels = pixels;
+    }
+
+    /// <summary>A texture whose pixels are made by <paramref name="paint"/> the first time they are asked for.</summary>
+    public Texture(string name, int width, int height, Func<byte[]> paint)
+    {
+        Id = Interlocked.Increment(ref nextId);
+        Name = name;
+        Width = width;
+        Height = height;
+        this.paint = paint;
     }
 
     public Texture(string name, int width, int height, string filePath)
@@ -41,7 +53,21 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[]? Pixels { get; }
+    public byte[]? Pixels
+    {
+        get
+        {
+            if (pixels is null && paint is not null)
+            {
+                lock (paint)
+                {
+                    pixels ??= Painted(paint());
+                }
+            }
+
+            return pixels;
+        }
+    }
 
     public string? FilePath { get; }
 
@@ -52,4 +78,7 @@ public sealed class Texture
     public bool Smooth { get; set; } = true;
 
     public void MarkChanged() => Version++;
+
+    private byte[] Painted(byte[] made)
+        => made.Length == Width * Height * 4 ? made : throw new InvalidOperationException($"Texture {Name}: expected {Width * Height * 4} bytes, got {made.Length}.");
 }

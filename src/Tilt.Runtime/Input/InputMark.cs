@@ -10,6 +10,7 @@ public sealed record InputMark(
     bool[] Pressed,
     bool[] Consumed,
     bool RawDown,
+    bool PointerPressedSinceLastFrame,
     Vector2 RawPosition,
     float RawScroll,
     bool PointerWasDown,

@@ -15,6 +15,7 @@ public sealed class InputState : IInputSink
     private readonly bool[] pressedSinceLastFrame = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] consumed = new bool[Enum.GetValues<Key>().Length];
     private bool rawDown;
+    private bool pointerPressedSinceLastFrame;
     private Vector2 rawPosition;
     private float rawScroll;
     private bool pointerWasDown;
@@ -27,7 +28,8 @@ public sealed class InputState : IInputSink
     /// <summary>The pointer in game-view pixels (bottom-left origin), down or not.</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    public bool PointerDown => rawDown;
+    /// <summary>Whether the pointer is down in this frame's reading (a click shorter than a frame is down for one frame).</summary>
+    public bool PointerDown => pointerWasDown;
 
     public bool PointerPressedThisFrame { get; private set; }
 
@@ -84,11 +86,15 @@ public sealed class InputState : IInputSink
         }
     }
 
-    /// <summary>Feeds the pointer (mouse or the first finger).</summary>
+    /// <summary>Feeds the pointer (mouse or the first finger); a press and release between two frames still counts once.</summary>
     public void FeedPointer(bool down, Vector2 position)
     {
         rawDown = down;
         rawPosition = position;
+        if (down)
+        {
+            pointerPressedSinceLastFrame = true;
+        }
     }
 
     /// <summary>Feeds a key's held state; a press and release between two frames still counts once.</summary>
@@ -130,16 +136,20 @@ public sealed class InputState : IInputSink
         ScrollDelta = rawScroll;
         rawScroll = 0f;
         PointerPosition = rawPosition;
-        PointerPressedThisFrame = rawDown && !pointerWasDown;
-        PointerReleasedThisFrame = !rawDown && pointerWasDown;
 
-        if (rawDown && !pointerWasDown)
+        // A click shorter than a frame is seen as down for one frame and released in the next.
+        var down = rawDown || (pointerPressedSinceLastFrame && !pointerWasDown);
+        pointerPressedSinceLastFrame = false;
+        PointerPressedThisFrame = down && !pointerWasDown;
+        PointerReleasedThisFrame = !down && pointerWasDown;
+
+        if (down && !pointerWasDown)
         {
             PointerClaimedByUi = false;
             touch = new Touch(TouchPhase.Began, rawPosition, Vector2.Zero);
             touchActive = true;
         }
-        else if (rawDown)
+        else if (down)
         {
             var delta = rawPosition - lastPosition;
             touch = new Touch(delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, rawPosition, delta);
@@ -156,14 +166,14 @@ public sealed class InputState : IInputSink
             PointerClaimedByUi = false;
         }
 
-        pointerWasDown = rawDown;
+        pointerWasDown = down;
         lastPosition = rawPosition;
     }
 
     /// <summary>A copy of everything this input holds, fed and read, so a re-run can start from it.</summary>
     public InputMark Mark() => new(
         (bool[])held.Clone(), (bool[])heldBefore.Clone(), (bool[])rawKeys.Clone(), (bool[])pressedSinceLastFrame.Clone(), (bool[])consumed.Clone(),
-        rawDown, rawPosition, rawScroll, pointerWasDown, lastPosition, touch, touchActive, PointerPosition, PointerPressedThisFrame, PointerReleasedThisFrame, ScrollDelta, PointerClaimedByUi);
+        rawDown, pointerPressedSinceLastFrame, rawPosition, rawScroll, pointerWasDown, lastPosition, touch, touchActive, PointerPosition, PointerPressedThisFrame, PointerReleasedThisFrame, ScrollDelta, PointerClaimedByUi);
 
     /// <summary>Puts the input back where <see cref="Mark"/> found it.</summary>
     public void Restore(InputMark mark)
@@ -174,6 +184,7 @@ public sealed class InputState : IInputSink
         Array.Copy(mark.Pressed, pressedSinceLastFrame, held.Length);
         Array.Copy(mark.Consumed, consumed, held.Length);
         rawDown = mark.RawDown;
+        pointerPressedSinceLastFrame = mark.PointerPressedSinceLastFrame;
         rawPosition = mark.RawPosition;
         rawScroll = mark.RawScroll;
         pointerWasDown = mark.PointerWasDown;
@@ -188,11 +199,11 @@ public sealed class InputState : IInputSink
     }
 
     /// <summary>What has been fed since the last frame was read: the keys held, the presses, the pointer and the scroll.</summary>
-    public FedInput Fed() => new((bool[])rawKeys.Clone(), (bool[])pressedSinceLastFrame.Clone(), rawDown, rawPosition, rawScroll);
+    public FedInput Fed() => new((bool[])rawKeys.Clone(), (bool[])pressedSinceLastFrame.Clone(), rawDown, pointerPressedSinceLastFrame, rawPosition, rawScroll);
 
     /// <summary>Whether <paramref name="other"/> holds the same fed input as now (so a recording can share one copy).</summary>
     public bool FedEquals(FedInput other)
-        => other.RawDown == rawDown && other.RawPosition == rawPosition && other.RawScroll == rawScroll
+        => other.RawDown == rawDown && other.PointerPressed == pointerPressedSinceLastFrame && other.RawPosition == rawPosition && other.RawScroll == rawScroll
             && other.RawKeys.AsSpan().SequenceEqual(rawKeys) && other.Pressed.AsSpan().SequenceEqual(pressedSinceLastFrame);
 
     /// <summary>Feeds exactly <paramref name="fed"/> in place of whatever was fed since the last frame.</summary>
@@ -201,18 +212,20 @@ public sealed class InputState : IInputSink
         Array.Copy(fed.RawKeys, rawKeys, rawKeys.Length);
         Array.Copy(fed.Pressed, pressedSinceLastFrame, rawKeys.Length);
         rawDown = fed.RawDown;
+        pointerPressedSinceLastFrame = fed.PointerPressed;
         rawPosition = fed.RawPosition;
         rawScroll = fed.RawScroll;
     }
 
     /// <summary>
     /// Leaves the fed input as a frame fed <paramref name="fed"/> leaves it once it has read it: the
-    /// keys and the pointer as fed, no press waiting, no scroll.
+    /// keys and the pointer as fed, no press or click waiting, no scroll.
     /// </summary>
     public void FeedRead(FedInput fed)
     {
         Feed(fed);
         Array.Clear(pressedSinceLastFrame);
+        pointerPressedSinceLastFrame = false;
         rawScroll = 0f;
     }
 

@@ -50,10 +50,10 @@ internal sealed class StoredSolution
     /// </summary>
     public ClockMark StoryClock { get; }
 
-    /// <summary>Every stored solution by chapter and level, from the folder beside the tests.</summary>
-    public static Dictionary<(int Chapter, int Level), string> Files()
+    /// <summary>Every stored recording by chapter and level, from a folder beside the tests (the solutions unless told).</summary>
+    public static Dictionary<(int Chapter, int Level), string> Files(string stored = FOLDER)
     {
-        var folder = Path.Combine(AppContext.BaseDirectory, FOLDER);
+        var folder = Path.Combine(AppContext.BaseDirectory, stored);
         var found = new Dictionary<(int, int), string>();
         if (!Directory.Exists(folder))
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilt.Runtime.Input;
 using Tilt.Runtime.UI;
 
 namespace Tilt.Runtime.Tests.UI;
@@ -39,6 +40,38 @@ public class ClickTests
 
         rig.Tap(UiRig.CentreOf(top));
         Assert.Equal((1, 0), (topClicks, lowerClicks));
+    }
+
+    /// <summary>
+    /// A quick click: the host feeds the press and the release before the frame reads either. It
+    /// clicks the button once; off the buttons the game sees a touch begin, then end a frame later.
+    /// </summary>
+    [Fact]
+    public void AClickFedDownAndUpBetweenTwoFramesStillCountsOnce()
+    {
+        using var rig = new UiRig();
+        var button = rig.Button("Quick", new Vector2(0f, 300f), new Vector2(300f, 300f));
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        rig.Step();
+
+        QuickClick(rig, UiRig.CentreOf(button));
+        rig.Step();
+        Assert.Equal(1, clicks);
+
+        QuickClick(rig, UiRig.CentreOf(button) - new Vector2(0f, 600f));
+        Assert.Equal((1, TouchPhase.Began, true), (rig.Input.TouchCount, rig.Input.GetTouch(0).Phase, rig.Input.PointerDown));
+        rig.Step();
+        Assert.Equal((1, TouchPhase.Ended, false), (rig.Input.TouchCount, rig.Input.GetTouch(0).Phase, rig.Input.PointerDown));
+        rig.Step();
+        Assert.Equal((0, 1), (rig.Input.TouchCount, clicks));
+    }
+
+    private static void QuickClick(UiRig rig, Vector2 at)
+    {
+        rig.Input.FeedPointer(true, at);
+        rig.Input.FeedPointer(false, at);
+        rig.Step();
     }
 
     public static TheoryData<string, Action<Button, CanvasGroup>> Disablers => new()

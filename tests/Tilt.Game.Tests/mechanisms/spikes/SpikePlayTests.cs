@@ -75,6 +75,32 @@ public sealed class SpikePlayTests
         Assert.False(run.Events.Contains(EventNames.Dead));
     }
 
+    /// <summary>
+    /// A one-cell shaft beside the west wall; spikes on that wall point into it. Beside them the
+    /// robot has almost nothing to fall (about a tenth of a cell), yet turning gravity into them
+    /// kills it, whichever way it came to rest there. Spikes a row away from the robot do not.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, "A", true)]
+    [InlineData(-1, "D A", true)]
+    [InlineData(5, "W A", true)]
+    [InlineData(0, "A", false)]
+    public void TurningGravityIntoSideSpikesInAOneCellShaftKillsOnlyBesideThem(float spikeTop, string keys, bool dies)
+    {
+        var shaft = HazardBoards.Room.Append(TestBoards.Tile(-2, -2, 1, 7, "Sprites/Tiles/floor_2")).ToArray();
+        using var run = LevelScript.Ready(HazardBoards.Layout(Directions.South, shaft,
+            HazardBoards.Mount("Spikes", -3, spikeTop, Directions.East)));
+
+        foreach (var key in keys.Split(' '))
+        {
+            run.Press(Enum.Parse<Key>(key));
+            run.RunUntil(() => run.InState<PlayState>() || run.Events.Contains(EventNames.Dead), 200);
+        }
+
+        Assert.Equal(dies, run.Events.Contains(EventNames.Dead));
+        Assert.Equal(dies ? SpikeTemplates.DEATH_TRIGGER : "Debug", run.Game.killer);
+    }
+
     private static Tilt.Game.Mechanisms.Spikes.Spikes SpikesFacing(Directions facing)
     {
         var all = new List<Tilt.Game.Mechanisms.Spikes.Spikes>();
