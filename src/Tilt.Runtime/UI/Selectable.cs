@@ -31,6 +31,13 @@ public abstract class Selectable : UiBehaviour
     /// <summary>Whether arrows and Tab may move the focus here.</summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>
+    /// Asked first when an arrow moves the focus away from this widget; true when it dealt with the
+    /// arrow itself (a grid's tile keeping left and right to its own row), false to leave the move
+    /// to the nearest widget that way.
+    /// </summary>
+    public Func<Vector2, bool>? Moving { get; set; }
+
     public bool IsFocused => Ui.Focused == this;
 
     public SelectionState State

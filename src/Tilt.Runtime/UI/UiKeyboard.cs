@@ -65,7 +65,7 @@ internal sealed class UiKeyboard
             {
                 ui.Focused = First(screen);
             }
-            else if (!focused.OnMove(direction))
+            else if (!focused.OnMove(direction) && focused.Moving?.Invoke(direction) != true)
             {
                 ui.Focused = Neighbour(focused, direction) ?? focused;
             }

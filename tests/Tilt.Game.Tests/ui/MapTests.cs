@@ -137,6 +137,39 @@ public sealed class MapTests : IDisposable
         Assert.Equal([Color.White, Color.White, UIMapNodeData.GREY], new[] { star(1, 0), star(1, 1), star(1, 2) });
     }
 
+    /// <summary>
+    /// The map scrolls under the counters along the top and the chapter bar along the bottom. Under
+    /// each bar's shade lies a solid card, drawn after the map, so no node shows through the bar
+    /// or takes a click there.
+    /// </summary>
+    [Fact]
+    public void NoNodeShowsThroughTheBarsOverTheMap()
+    {
+        Unlock(0, 1, 1, 1, 1, 1, 1, 1);
+        OpenMap();
+        var screen = Map.scrollRect!.Transform.Parent!;
+        var solid = new List<Image>();
+        screen.Owner.GetComponentsInChildren(solid);
+        solid.RemoveAll(i => i.Color.A < 1f || !i.RaycastTarget || Drawn(i) <= Map.scrollRect.Transform.SiblingIndex);
+
+        foreach (var bar in new[] { screen.Find("TopBar")!, Map.chapterScrollBar!.Transform.Parent!.Find("Shade")! })
+        {
+            var area = bar.Owner.GetComponent<RectTransform>()!.WorldRect;
+            Assert.Contains(solid, i => i.RectTransform.WorldRect.Min == area.Min && i.RectTransform.WorldRect.Max == area.Max);
+        }
+
+        int Drawn(Image image)
+        {
+            var t = image.Transform;
+            while (t.Parent != screen)
+            {
+                t = t.Parent!;
+            }
+
+            return t.SiblingIndex;
+        }
+    }
+
     [Fact]
     public void TheChallengeSwitchInvertsColoursAndSwitchingBackRestoresThem()
     {

@@ -108,11 +108,16 @@ public static class MapBuilder
 
     private static void TopBar(Transform root, MapController map)
     {
+        var backing = Backing(root, "TopBarBacking");
         var bar = MenuKit.Box(root, "TopBar", MenuKit.SHADE);
-        bar.RectTransform.Place(MenuKit.TOP, Vector2.Zero, new Vector2(0f, 200f), MenuKit.TOP);
-        bar.RectTransform.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-        bar.RectTransform.OffsetMin = new Vector2(0f, -200f);
-        bar.RectTransform.OffsetMax = Vector2.Zero;
+        foreach (var rect in new[] { backing.RectTransform, bar.RectTransform })
+        {
+            rect.Place(MenuKit.TOP, Vector2.Zero, new Vector2(0f, 200f), MenuKit.TOP);
+            rect.SetAnchors(new Vector2(0f, 1f), Vector2.One);
+            rect.OffsetMin = new Vector2(0f, -200f);
+            rect.OffsetMax = Vector2.Zero;
+        }
+
         bar.Owner.AddComponent<Invertible>();
 
         var back = MenuKit.Button(bar.Transform, "BackButton", "←", 64f, MenuArt.Button());
@@ -134,6 +139,18 @@ public static class MapBuilder
         var select = IconButton(bar.Transform, "ChapterSelectButton", MenuArt.GRID_ICON);
         MenuKit.Place(select, MenuKit.TOP_RIGHT, new Vector2(-100f, -100f), new Vector2(120f, 110f));
         select.Clicked += map.OnOpenChapterSelectClick;
+    }
+
+    /// <summary>
+    /// A solid card in the map's own colour under a bar's see-through shade: the bar keeps its
+    /// tone (and its light one when the challenge switch inverts the shade), but the nodes that
+    /// scroll under it neither show through behind its counters and buttons nor take clicks there.
+    /// </summary>
+    private static Image Backing(Transform parent, string name)
+    {
+        var backing = MenuKit.Box(parent, name, MenuKit.PANEL);
+        backing.RaycastTarget = true;
+        return backing;
     }
 
     private static SceneObject ChallengeButton(Transform root, MapController map)
@@ -210,6 +227,7 @@ public static class MapBuilder
         panel.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
         panel.OffsetMin = new Vector2(0f, 0f);
         panel.OffsetMax = new Vector2(0f, 300f);
+        Backing(panel.Transform, "Backing").RectTransform.Stretch();
         var shade = MenuKit.Box(panel.Transform, "Shade", MenuKit.SHADE);
         shade.RectTransform.Stretch();
         shade.Owner.AddComponent<Invertible>();

@@ -170,6 +170,43 @@ public sealed class CollectiblesMenuTests : IDisposable
         Assert.True(content.AnchoredPosition.Y < content.Rect.Height - view);
     }
 
+    /// <summary>
+    /// Every tile of the shipped grid: Right and Left go to the next tile of its own row, and at the
+    /// row's end the focus stays (it used to jump to a tile of the next chapter down). Down still
+    /// leaves a row.
+    /// </summary>
+    [Fact]
+    public void LeftAndRightKeepToATilesRowAndStopAtItsEnd()
+    {
+        OpenChapters(4);
+        Open();
+        var ui = Tilt.Runtime.UI.UiSystem.Of(game.Engine);
+        var tiles = All<GridCollectible>(Group(CollectibleGridNames.MemoryHolos).Owner);
+        var rows = tiles.GroupBy(t => (t.Transform.Parent, MathF.Round(t.myButton!.RectTransform.WorldRect.Center.Y)))
+            .Select(r => r.OrderBy(t => t.myButton!.RectTransform.WorldRect.Center.X).ToList()).ToList();
+        Assert.Contains(rows, r => r.Count == 1);
+        Assert.Contains(rows, r => r.Count > 1);
+
+        foreach (var row in rows)
+        {
+            for (var i = 0; i < row.Count; i++)
+            {
+                foreach (var (key, step) in new[] { (Key.Right, 1), (Key.Left, -1) })
+                {
+                    row[i].myButton!.Focus();
+                    game.Press(key, 1);
+                    var expected = row[Math.Clamp(i + step, 0, row.Count - 1)];
+                    Assert.Same(expected.myButton, ui.Focused);
+                }
+            }
+        }
+
+        rows[0][0].myButton!.Focus();
+        game.Press(Key.Down, 1);
+        Assert.NotNull(ui.Focused);
+        Assert.NotSame(rows[0][0].myButton, ui.Focused);
+    }
+
     [Fact]
     public void LogsListOnlyChaptersWithAFoundLogYetEveryTileOpensItsOwnPage()
     {
