@@ -4,6 +4,7 @@ using Tilt.Game.Board;
 using Tilt.Game.Bodies;
 using Tilt.Game.Data;
 using Tilt.Game.Data.Localisation;
+using Tilt.Game.Data.Save;
 using Tilt.Game.Flow;
 using Tilt.Game.Input;
 using Tilt.Game.Scenes;
@@ -43,6 +44,11 @@ internal sealed class GameSession : IDisposable
             DrawsWorld = false,
         });
         GameScenes.Register(Engine, () => "check");
+
+        // A trial game's save outlives nothing (each session starts from a fresh one): it is kept
+        // in memory, encoded and read back as on disk, but never written out and flushed.
+        var saves = new MemorySaveStorage();
+        DataController.GameDataStoreFactory = () => GameDataStore.Create(Engine.Current, () => "check", saves);
         if (job.BoardFile is not null)
         {
             var path = $"Boards/Chapter_{job.Chapter}/Level_{job.Level}";

@@ -52,7 +52,7 @@ internal sealed class NodeExpander : IDisposable
                 WaitFrames = FramesToNextChange(),
                 Board = Board(),
             };
-            rootCut = rewinder.Cut();
+            rootCut = rewinder.CutRoot();
             rootKey = root.Key;
         }
 

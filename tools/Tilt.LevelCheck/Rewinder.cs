@@ -42,6 +42,10 @@ internal sealed class Rewinder : IDisposable
     // The position last played back to, with the moment copied there.
     private (TapeCut Cut, EngineMoment Moment)? kept;
 
+    // The opening's end, where every way starts, with the moment copied there in the game now running.
+    private TapeCut? rootCut;
+    private EngineMoment? rootMoment;
+
     /// <summary>Times a position was gone back to by putting its moment back, not playing its cut.</summary>
     public int Restores { get; private set; }
 
@@ -76,6 +80,17 @@ internal sealed class Rewinder : IDisposable
     /// <summary>The way to the position the game is in now.</summary>
     public TapeCut Cut() => tape!.Cut();
 
+    /// <summary>
+    /// The way to the opening's end, where the game is now: every position is reached on from it,
+    /// so going back to one puts this moment back and plays on from there.
+    /// </summary>
+    public TapeCut CutRoot()
+    {
+        rootCut = Cut();
+        rootMoment = Take();
+        return rootCut;
+    }
+
     /// <summary>Whether the last try may have changed what outlives the scene: the next one opens a fresh game.</summary>
     public void Spoil() => spoilt = true;
 
@@ -93,6 +108,9 @@ internal sealed class Rewinder : IDisposable
                 }
 
                 spoilt = false;
+
+                // The fresh game is at the opening's end again: its own moment there.
+                rootMoment = rootCut is null ? null : Take();
             }
 
             var start = Stopwatch.GetTimestamp();
@@ -102,6 +120,15 @@ internal sealed class Rewinder : IDisposable
                 tape!.BringBack(cut, kept!.Value.Moment);
                 Restores++;
                 RestoredFrames += cut.Length;
+            }
+            else if (attempt == 0 && rootMoment is not null && cut.Follows(rootCut!))
+            {
+                // From the opening's end on, without building the scene and playing the opening again.
+                tape!.PlayOn(rootCut!, rootMoment, cut);
+                restored = cut == rootCut;
+                Restores++;
+                RestoredFrames += rootCut!.Length;
+                Frames += cut.Length - rootCut.Length;
             }
             else
             {
@@ -114,8 +141,7 @@ internal sealed class Rewinder : IDisposable
             {
                 if (!restored)
                 {
-                    // Copied between frames, as the cut ends: what outlives a scene stays out of it.
-                    kept = (cut, EngineMoment.Take(live!.Engine, DataController.Instance));
+                    kept = (cut, Take());
                 }
 
                 return live!;
@@ -130,6 +156,9 @@ internal sealed class Rewinder : IDisposable
         throw new InvalidOperationException($"replaying \"{describe()}\" did not rest where it rested before");
     }
 
+    // Copied between frames, as a cut ends: what outlives a scene stays out of it.
+    private EngineMoment Take() => EngineMoment.Take(live!.Engine, DataController.Instance);
+
     /// <summary>Counts the frames the session played since it was handed out.</summary>
     public void Played(int frames) => Frames += frames;
 
@@ -138,6 +167,7 @@ internal sealed class Rewinder : IDisposable
     private void Retire()
     {
         kept = null;
+        rootMoment = null;
         if (live is not null)
         {
             retiredTicks += live.SteppingTicks;

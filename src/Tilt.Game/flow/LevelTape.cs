@@ -297,6 +297,26 @@ public sealed class LevelTape
         playedBack = cut;
     }
 
+    /// <summary>
+    /// Puts the level back at the end of <paramref name="from"/> by putting back
+    /// <paramref name="moment"/> (as <see cref="BringBack(TapeCut, EngineMoment)"/> does), then plays the rest of
+    /// <paramref name="to"/>'s frames unseen: the level ends where <see cref="PlayBack"/> of
+    /// <paramref name="to"/> would leave it, without building the scene and playing the frames up
+    /// to <paramref name="from"/> again. <paramref name="to"/> must follow <paramref name="from"/>.
+    /// </summary>
+    public void PlayOn(TapeCut from, EngineMoment moment, TapeCut to)
+    {
+        if (!to.Follows(from))
+        {
+            throw new ArgumentException("The cut to play on to was not made on the way on from the other.", nameof(to));
+        }
+
+        moment.Restore();
+        TakeFramesOf(to);
+        PlayUnseen(from.Length, frames.Count, start: null);
+        playedBack = to;
+    }
+
     // The tape's record becomes the cut's: its frames and shifts, none of them with a copied moment.
     private void TakeFramesOf(TapeCut cut)
     {
@@ -327,22 +347,28 @@ public sealed class LevelTape
 
     // Builds the scene again, puts the clock, the input and the opening's flags back as they were
     // at the first build, and plays the first `count` kept frames without drawing them.
-    private void PlayAgain(int count)
+    private void PlayAgain(int count) => PlayUnseen(0, count, () =>
+    {
+        if (DataController.Instance is { } data)
+        {
+            (data.DidNarrative, data.DoQuickSpawn, data.IsResume) = openingAtStart;
+        }
+
+        engine.Scenes.LoadNow(DataController.GAME_SCENE_INDEX);
+        engine.Clock.Restore(clockAtStart);
+        engine.Input.Restore(inputAtStart);
+    });
+
+    // Plays kept frames first to count - 1 without drawing them, after `start` (in the same unseen replay).
+    private void PlayUnseen(int first, int count, Action? start)
     {
         var unseen = engine.Unseen;
         Replaying = true;
         engine.Unseen = true;
         try
         {
-            if (DataController.Instance is { } data)
-            {
-                (data.DidNarrative, data.DoQuickSpawn, data.IsResume) = openingAtStart;
-            }
-
-            engine.Scenes.LoadNow(DataController.GAME_SCENE_INDEX);
-            engine.Clock.Restore(clockAtStart);
-            engine.Input.Restore(inputAtStart);
-            for (var i = 0; i < count; i++)
+            start?.Invoke();
+            for (var i = first; i < count; i++)
             {
                 engine.Input.Feed(frames[i].Fed);
                 engine.Step(frames[i].Step);

@@ -29,6 +29,20 @@ public sealed class TapeCut
     /// <summary>The frames of accepted shifts, in order.</summary>
     internal IReadOnlyList<int> Shifts => shifts;
 
+    /// <summary>Whether this cut was made on the way on from <paramref name="earlier"/> (or is it): its frames come first.</summary>
+    public bool Follows(TapeCut earlier)
+    {
+        for (var cut = this; cut is not null && cut.Length >= earlier.Length; cut = cut.from)
+        {
+            if (ReferenceEquals(cut, earlier))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Writes every frame of the cut, oldest first, into <paramref name="into"/>.</summary>
     internal void CopyTo(List<(float Step, FedInput Fed)> into)
     {

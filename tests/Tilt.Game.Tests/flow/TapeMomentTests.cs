@@ -49,5 +49,34 @@ public sealed class TapeMomentTests
         Assert.Equal(2, tape.Shifts);
     }
 
+    [Fact]
+    public void PlayingOnFromAnEarlierCutsMomentEndsWhereAPlayBackEndsAndOnlyOnACutMadeOnFromIt()
+    {
+        using var run = LevelScript.Ready(Room);
+        var tape = LevelTape.For(run.Engine)!;
+        var start = tape.Cut();
+        var moment = EngineMoment.Take(run.Engine, DataController.Instance);
+
+        // As a searcher goes: back at the start first, so the cuts after it are made on from it.
+        tape.BringBack(start, moment);
+        Shift(run, Key.W);
+        run.Step(10);
+        Shift(run, Key.D);
+        run.Step(15);
+        var far = tape.Cut();
+        var atFar = LevelState.Key(withProgress: true);
+
+        // Somewhere else first, so the play-on has something to undo.
+        tape.BringBack(start, moment);
+        Shift(run, Key.A);
+        var elsewhere = tape.Cut();
+        run.Step(20);
+
+        tape.PlayOn(start, moment, far);
+        Assert.Equal(atFar, LevelState.Key(withProgress: true));
+        Assert.Equal((far.Length, 2), (tape.Frames, tape.Shifts));
+        Assert.Throws<ArgumentException>(() => tape.PlayOn(elsewhere, moment, far));
+    }
+
     private static void Shift(GameplayHarness run, Key key) => UndoTests.Shift(run, key);
 }

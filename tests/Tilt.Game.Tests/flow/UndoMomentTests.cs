@@ -24,7 +24,7 @@ public sealed class UndoMomentTests
     [InlineData("1_2")] // crates carried by belts, still moving when the robot rests
     [InlineData("1_9")] // steam vents
     [InlineData("3_5")] // a laser cut by a crate that came through a portal into steam
-    [InlineData("3_7")] // a turret and a laser
+    [InlineData("3_7")] // a turret, a crate sent round while the robot is held on a magnet, a belt
     public void PuttingBackTheMomentBeforeAShiftEqualsPlayingTheLevelAgainAndPlayGoesOnTheSame(string solution)
     {
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, StoredSolution.FOLDER, solution + ".replay"));

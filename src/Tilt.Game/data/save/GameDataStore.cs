@@ -70,9 +70,9 @@ public sealed class GameDataStore : IGameDataStore, IProgressSource, IMetricsSou
 
     private DataController Data => data ?? throw NotAttached();
 
-    /// <summary>The store the game runs with: save file and analytics in the engine's data folder.</summary>
-    public static GameDataStore Create(Engine engine, Func<string>? badFileStamp = null) => new(
-        new FolderSaveStorage(engine.DataFolder),
+    /// <summary>The store the game runs with: save file (in the engine's data folder unless other storage is given) and analytics.</summary>
+    public static GameDataStore Create(Engine engine, Func<string>? badFileStamp = null, ISaveStorage? saves = null) => new(
+        saves ?? new FolderSaveStorage(engine.DataFolder),
         new JsonLinesAnalytics(engine.DataFolder, engine.Log),
         engine.Log,
         badFileStamp ?? (() => DEFAULT_STAMP));

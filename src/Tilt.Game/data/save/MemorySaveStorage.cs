@@ -1,12 +1,14 @@
-using Tilt.Game.Data.Save;
+namespace Tilt.Game.Data.Save;
 
-namespace Tilt.Game.Tests.Data.Save;
-
-/// <summary>Save files in memory, with the same replace-all-at-once and no-overwrite-on-move rules as the folder.</summary>
-internal sealed class MemorySaveStorage : ISaveStorage
+/// <summary>
+/// Save files in memory, with the same replace-all-at-once and no-overwrite-on-move rules as the
+/// folder: for games whose saves outlive nothing (tests, the level checker's trial games).
+/// </summary>
+public sealed class MemorySaveStorage : ISaveStorage
 {
     public Dictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Makes every move fail, as a full or read-only disk would.</summary>
     public bool FailMoves { get; set; }
 
     public int Writes { get; private set; }
@@ -29,12 +31,14 @@ internal sealed class MemorySaveStorage : ISaveStorage
     {
         if (FailMoves)
         {
-            throw new IOException("Moves fail in this test.");
+            throw new IOException("Moves fail on this storage.");
         }
+
         if (Files.ContainsKey(to))
         {
             throw new IOException($"{to} exists.");
         }
+
         Files[to] = Files[from];
         Files.Remove(from);
     }
