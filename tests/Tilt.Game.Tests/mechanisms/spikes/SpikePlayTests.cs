@@ -78,18 +78,23 @@ public sealed class SpikePlayTests
     /// <summary>
     /// A one-cell shaft beside the west wall; spikes on that wall point into it. Beside them the
     /// robot has almost nothing to fall (about a tenth of a cell), yet turning gravity into them
-    /// kills it, whichever way it came to rest there. Spikes a row away from the robot do not.
+    /// kills it, whichever way it came to rest there, and beside any cell of a longer strip, not
+    /// only its first. Spikes a row away from the robot do not.
     /// </summary>
     [Theory]
-    [InlineData(-1, "A", true)]
-    [InlineData(-1, "D A", true)]
-    [InlineData(5, "W A", true)]
-    [InlineData(0, "A", false)]
-    public void TurningGravityIntoSideSpikesInAOneCellShaftKillsOnlyBesideThem(float spikeTop, string keys, bool dies)
+    [InlineData(-1, 1, "A", true)]
+    [InlineData(-1, 1, "D A", true)]
+    [InlineData(5, 1, "W A", true)]
+    [InlineData(0, 2, "A", true)]
+    [InlineData(1, 3, "A", true)]
+    [InlineData(0, 3, "D A", true)]
+    [InlineData(0, 1, "A", false)]
+    [InlineData(2, 2, "A", false)]
+    public void TurningGravityIntoSideSpikesInAOneCellShaftKillsBesideEveryCellOfThem(float spikeTop, int cells, string keys, bool dies)
     {
         var shaft = HazardBoards.Room.Append(TestBoards.Tile(-2, -2, 1, 7, "Sprites/Tiles/floor_2")).ToArray();
         using var run = LevelScript.Ready(HazardBoards.Layout(Directions.South, shaft,
-            HazardBoards.Mount("Spikes", -3, spikeTop, Directions.East)));
+            HazardBoards.Mount("Spikes", -3, spikeTop, Directions.East, width: cells)));
 
         foreach (var key in keys.Split(' '))
         {
