@@ -17,9 +17,10 @@ internal sealed class CheckerBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load average before: {LoadAverage()}"));
-        // As a checker worker: sounds from the cache beside the tool, pictures painted only if asked for.
+        // As a checker worker: sounds from the cache beside the tool, pictures and music made only if asked for.
         Tilt.Game.Art.AssetCache.Folder = Path.Combine(AppContext.BaseDirectory, "asset-cache");
         Tilt.Game.Art.Painter.Deferred = true;
+        Tilt.Game.Sound.MusicTracks.Deferred = true;
         var (levels, _) = ShippedLevels.Find();
         double simulated = 0, seconds = 0, stepping = 0, restored = 0, processor = 0;
         foreach (var (chapter, level) in levels)
