@@ -51,6 +51,19 @@ internal sealed class CheckBoards : IDisposable
         + "\"sideFacing\": \"North\", \"option1\": false, \"option2\": true, \"option3\": true, "
         + "\"firingLifetimeOption\": 0, \"firingCooldownOption\": 2 } ], \"gravityStart\": \"South\" }");
 
+    /// <summary>
+    /// The room's floor is a magnet plate, and an orange field from the ceiling stands between the
+    /// robot and the gate: a wall while gravity runs along it. Gravity turned sideways switches it
+    /// off while the plate keeps the robot on its floor, where it walks on to the gate: one shift.
+    /// </summary>
+    public string HeldPastField => Write("held", "{ \"tileData\": ["
+        + string.Join(",", Tile(-4, -3, 5, 1), Tile(-4, 0, 5, 1), Tile(-4, -2, 1, 2), Tile(0, -2, 1, 2),
+            Piece("EntranceGate", -3, -2), Piece("VictoryGate", -1, -2))
+        + "], \"attachableData\": [ { \"templateName\": \"MagneticPlating\", \"position\": [-3, -2, 0], \"blockSize\": [3, 1], "
+        + "\"sideFacing\": \"North\" }, { \"templateName\": \"ForceFieldGenerator\", \"position\": [-1, 0, 0], \"blockSize\": [1, 1], "
+        + "\"sideFacing\": \"South\", \"option1\": true, \"option2\": true, \"option3\": true, "
+        + "\"firingLifetimeOption\": -1, \"firingCooldownOption\": -1 } ], \"gravityStart\": \"South\" }");
+
     public string Broken => Write("broken", "{ \"tileData\": [ { \"position\": ");
 
     public void Dispose()

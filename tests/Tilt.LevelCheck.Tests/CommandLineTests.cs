@@ -27,8 +27,8 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("", false, 6000)]
-    [InlineData("--collectibles", true, 12000)]
+    [InlineData("", false, 8000)]
+    [InlineData("--collectibles", true, 16000)]
     [InlineData("--collectibles --budget 50", true, 50)]
     public void TheCollectibleGoalIsAskedForOnTheCommandLineWithTwiceTheTriesUnlessTold(string line, bool collectible, int budget)
     {

@@ -71,6 +71,18 @@ public sealed class LevelCheckTests
     }
 
     [Fact]
+    public void ARobotHeldOnAPlateWalksAlongItUnderSidewaysGravity()
+    {
+        using var boards = new CheckBoards();
+        var jobs = new[] { new LevelJob(1, 0) { BoardFile = boards.HeldPastField, Thresholds = [4, 2, 1] } };
+        var held = WorkerPool.Run(jobs, 1, _ => { })[0];
+
+        Assert.True(held.Passed, held.Failure);
+        Assert.Equal(1, held.Fewest);
+        Assert.Matches("^(left|right) walk[+-][0-9]+$", held.Solution);
+    }
+
+    [Fact]
     public void TheCollectibleGoalCountsOnlyAWinWithTheCollectibleTaken()
     {
         using var boards = new CheckBoards();

@@ -202,7 +202,13 @@ internal sealed class ActionPlayer
         return game.death || game.IsCurrentStateTypeOf<DeathState>() ? Outcome.Lost : null;
     }
 
-    private static bool AlongX => (GameSession.Game?.Dir ?? Directions.South) is Directions.South or Directions.North;
+    /// <summary>
+    /// Whether the robot walks along x: that follows its floor, which for a robot held on a
+    /// magnet plate is the plate's side, not gravity (the game's walk keys follow the same floor).
+    /// </summary>
+    private static bool AlongX => Floor is Directions.South or Directions.North;
+
+    private static Directions Floor => GameSession.Player is { OnMagnet: true } held ? held.MagDir : GameSession.Game?.Dir ?? Directions.South;
 
     private static float AxisPosition()
     {

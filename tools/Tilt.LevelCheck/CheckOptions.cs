@@ -13,7 +13,7 @@ internal sealed class CheckOptions
           --level CH:LV           check only this level (may be repeated)
           --board CH:LV=FILE      play the layout FILE in that level's place
           --thresholds CH:LV=T0,T1,T2   judge that level against these thresholds
-          --budget N              player choices tried per level before giving up (default 6000,
+          --budget N              player choices tried per level before giving up (default 8000,
                                   twice that with --collectibles)
           --jobs N                worker processes playing levels at once (default: 6, fewer on fewer cores)
           --wait-step S           where a level has timed pieces, also try standing still S seconds

@@ -15,10 +15,12 @@ if (error is not null)
 if (options.Worker)
 {
     // Synthesised sounds are kept on disk beside the tool, so a worker loads them instead of
-    // making them again (its own folder: other builds keep theirs). Nothing is shown: pictures
-    // are painted only if something asks for their pixels (nothing does), so none is painted.
+    // making them again (its own folder: other builds keep theirs). Nothing is shown or heard:
+    // pictures and music are made only if something asks for their pixels or samples (nothing
+    // does), so none is painted or rendered.
     Tilt.Game.Art.AssetCache.Folder = Path.Combine(AppContext.BaseDirectory, "asset-cache");
     Tilt.Game.Art.Painter.Deferred = true;
+    Tilt.Game.Sound.MusicTracks.Deferred = true;
 }
 
 if (options.Worker && options.Levels.Count == 0)

@@ -3,8 +3,12 @@ namespace Tilt.LevelCheck;
 /// <summary>How far the checker plays before it calls something stuck, in frames of 1/60 s.</summary>
 internal static class SearchLimits
 {
-    /// <summary>Player choices tried per level before the search reports that it ran out.</summary>
-    public const int DEFAULT_BUDGET = 6000;
+    /// <summary>
+    /// Player choices tried per level before the search reports that it ran out: a little over
+    /// the biggest shipped search (a robot held on a plate can walk along it with gravity any
+    /// way, and turn the board round it while it stands there).
+    /// </summary>
+    public const int DEFAULT_BUDGET = 8000;
 
     /// <summary>
     /// Worker processes a run uses unless told otherwise (never more than the cores). Each worker

@@ -92,7 +92,7 @@ public sealed partial class GameTutorialController
                 textContainer?.SetActive(true);
                 if (step == 2)
                 {
-                    MoveBackdrop(510f);
+                    MoveBackdrop(BACKDROP_HIGH);
                 }
 
                 ShowText(step);

@@ -129,7 +129,7 @@ public sealed partial class GameTutorialController : Behaviour
                 SetDimming(false);
                 break;
             default:
-                MoveBackdrop(-655f);
+                MoveBackdrop(BACKDROP_LOW);
                 break;
         }
     }
@@ -140,14 +140,6 @@ public sealed partial class GameTutorialController : Behaviour
     {
         maskObject?.SetActive(on);
         spotlightObject?.SetActive(on);
-    }
-
-    private void MoveBackdrop(float y)
-    {
-        if (backdropTransform is not null)
-        {
-            backdropTransform.AnchoredPosition = new Vector2(backdropTransform.AnchoredPosition.X, y);
-        }
     }
 
     private void ShowText(int index)

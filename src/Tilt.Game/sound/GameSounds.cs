@@ -61,10 +61,10 @@ public static class GameSounds
         }
     }
 
-    /// <summary>Registers a ready-made clip recipe (music), cached like the others.</summary>
-    internal static void AddClip(AssetLibrary library, string path, string recipeKey, Func<AudioClip> recipe)
+    /// <summary>Registers a ready-made clip recipe (music), cached like the others unless <paramref name="cached"/> is false.</summary>
+    internal static void AddClip(AssetLibrary library, string path, string recipeKey, Func<AudioClip> recipe, bool cached = true)
     {
-        AudioClip make() => AssetCache.Clip(path, recipe);
+        AudioClip make() => cached ? AssetCache.Clip(path, recipe) : recipe();
         var entry = Made.AddOrUpdate(
             path,
             _ => (recipeKey, new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication)),

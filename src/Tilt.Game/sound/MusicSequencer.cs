@@ -12,6 +12,9 @@ public static class MusicSequencer
 {
     public const int SAMPLE_RATE = 44100;
 
+    /// <summary>The piece's clip, rendered only once its samples are first asked for (by whatever plays it).</summary>
+    public static AudioClip OnDemand(MusicPiece piece) => new(piece.Name, (int)(piece.Seconds * SAMPLE_RATE), 2, SAMPLE_RATE, () => Render(piece).Samples);
+
     public static AudioClip Render(MusicPiece piece)
     {
         var frames = (int)(piece.Seconds * SAMPLE_RATE);

@@ -40,12 +40,19 @@ public static class MusicTracks
 
     public static IReadOnlyList<MusicPiece> All { get; } = [MainMenuTheme, Museum, OldTownResidential, StorageYard, Factory, CrimsonParadise];
 
+    /// <summary>
+    /// When set, a piece is rendered only once its samples are first asked for (by whatever plays
+    /// it), and not cached: a run nobody hears, such as the level checker's, renders none. A clip's
+    /// length is the same either way.
+    /// </summary>
+    public static bool Deferred { get; set; }
+
     public static void Register(AssetLibrary library)
     {
         foreach (var piece in All)
         {
             var p = piece;
-            GameSounds.AddClip(library, SoundPaths.Music(p.Name), "music:" + p.GetHashCode(), () => MusicSequencer.Render(p));
+            GameSounds.AddClip(library, SoundPaths.Music(p.Name), "music:" + p.GetHashCode(), () => Deferred ? MusicSequencer.OnDemand(p) : MusicSequencer.Render(p), cached: !Deferred);
         }
     }
 }

@@ -3,8 +3,11 @@ namespace Tilt.Runtime.UI;
 /// <summary>Where a line of text may break without a space: the rules of Japanese and Chinese text.</summary>
 internal static class LineBreaking
 {
-    private const string NO_BREAK_BEFORE = "、。，．,.!?！？)）」』】〕〉》ーぁぃぅぇぉっゃゅょァィゥェォッャュョ…‥・：；";
-    private const string NO_BREAK_AFTER = "(（「『【〔〈《";
+    // Closing marks, small kana and the middle dot never start a line.
+    private const string NO_BREAK_BEFORE = "、。，．,.!?！？)）」』】〕〉》］｝〙〗ーぁぃぅぇぉっゃゅょァィゥェォッャュョ…‥・･：；";
+
+    // Opening marks never end a line, nor does a middle dot: it binds the names it joins ("W・A・S・D").
+    private const string NO_BREAK_AFTER = "(（「『【〔〈《［｛〘〖・･";
 
     /// <summary>Whether a line may end between <paramref name="previous"/> and <paramref name="next"/>.</summary>
     public static bool MayBreakBefore(char previous, char next)

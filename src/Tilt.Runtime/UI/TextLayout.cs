@@ -6,8 +6,9 @@ namespace Tilt.Runtime.UI;
 /// A text broken into lines for a width, and the font size chosen for it. Kept between frames and
 /// redone only when the text, the font, the size or the box changes, so a steady frame allocates
 /// nothing. Lines break at spaces; Chinese characters and kana may break between any two
-/// characters (but not before closing marks such as 。 or 」); Hangul breaks at spaces like Latin
-/// text. A word wider than the line is cut where it overflows.
+/// characters (but not before closing marks such as 。 or 」, nor after opening ones such as 「, and
+/// never on either side of a middle dot ・); Hangul breaks at spaces like Latin text. A word wider
+/// than the line is cut where it overflows.
 /// </summary>
 internal sealed class TextLayout
 {

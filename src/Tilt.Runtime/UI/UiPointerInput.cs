@@ -8,7 +8,8 @@ namespace Tilt.Runtime.UI;
 /// until it is released: the game's touch reading does not see it. The press goes to the nearest
 /// widget above the element hit; a release over that widget clicks it. A press that moves past
 /// the drag threshold inside a scroll view becomes the scroll view's drag instead, and the widget
-/// no longer clicks. With no press held, the widget under the pointer shows its hover look.
+/// no longer clicks. With no press held, the widget under the pointer shows its hover look (in
+/// frames someone sees).
 /// </summary>
 internal sealed class UiPointerInput
 {
@@ -44,7 +45,14 @@ internal sealed class UiPointerInput
         }
 
         lastPosition = position;
-        Hover(input.PointerDown ? null : Nearest<Selectable>(ui.Raycast(position)));
+
+        // The hover look is for someone to see: frames nobody sees leave it as it was (the next
+        // seen frame works it out again), and spare the hit test every frame.
+        if (!ui.Engine.Unseen)
+        {
+            Hover(input.PointerDown ? null : Nearest<Selectable>(ui.Raycast(position)));
+        }
+
         if (input.ScrollDelta != 0f && Nearest<IUiScrollHandler>(ui.Raycast(position)) is { } wheel)
         {
             wheel.OnScroll(input.ScrollDelta);

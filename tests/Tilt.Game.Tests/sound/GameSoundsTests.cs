@@ -36,6 +36,27 @@ public class GameSoundsTests
         }
     }
 
+    [Fact]
+    public void APieceOnDemandIsAsLongAsItsRenderingAndRendersOnlyWhenItsSamplesAreAskedFor()
+    {
+        var piece = MusicTracks.Museum;
+        var rendered = MusicSequencer.Render(piece);
+        var asked = 0;
+        var later = new AudioClip(piece.Name, rendered.FrameCount, 2, MusicSequencer.SAMPLE_RATE, () =>
+        {
+            asked++;
+            return rendered.Samples;
+        });
+
+        Assert.Equal((rendered.FrameCount, rendered.Length, 0), (later.FrameCount, later.Length, asked));
+        Assert.Same(rendered.Samples, later.Samples);
+        Assert.Same(later.Samples, later.Samples);
+        Assert.Equal(1, asked);
+        var onDemand = MusicSequencer.OnDemand(piece);
+        Assert.Equal(rendered.Length, onDemand.Length);
+        Assert.Equal(rendered.Samples, onDemand.Samples);
+    }
+
     [Theory]
     [InlineData("Sounds/sfx/GeneralGameplay/GravityShift_Down")]
     [InlineData("Sounds/sfx/GeneralGameplay/GravityShift_L-R")]

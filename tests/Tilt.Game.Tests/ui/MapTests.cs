@@ -195,6 +195,60 @@ public sealed class MapTests : IDisposable
         Assert.All(parts.SelectMany(p => p.text), t => Assert.Equal(1f, t.Color.A));
     }
 
+    [Fact]
+    public void TheBarsCountersAndChapterNamesStayReadableInBothModes()
+    {
+        // Level 5 of the prologue open: the collectible counter shows.
+        Unlock(0, 1, 1, 1, 1, 1, 1);
+        game.Data.ProgressDataCon.SetChallengesUnlocked(0);
+        OpenMap();
+        var topBar = Map.starCollectionText!.Transform.Parent!;
+        var chapterBar = Map.chapterScrollBar!.Transform.Parent!;
+        var top = (Shade: Part<Image>(topBar, string.Empty), Backing: Part<Image>(topBar.Parent!, "TopBarBacking"));
+        var bottom = (Shade: Part<Image>(chapterBar, "Shade"), Backing: Part<Image>(chapterBar, "Backing"));
+        var names = new List<UIChapterScrollButton>();
+        SceneObject.FindObjectsOfType(names);
+        Assert.NotEmpty(names);
+        foreach (var challenge in new[] { false, true })
+        {
+            if (challenge)
+            {
+                SceneObject.FindObjectOfType<FlipMenuImages>()!.Flip();
+                game.Step();
+            }
+
+            (Label Text, Color Behind)[] read =
+            [
+                (Map.starCollectionText!, Over(top.Shade.Color, top.Backing.Color)),
+                (Map.collectibleCollectionText!, Over(top.Shade.Color, top.Backing.Color)),
+                .. names.Select(n => (n.myText!, Over(bottom.Shade.Color, bottom.Backing.Color))),
+            ];
+            Assert.True(Map.collectibleCollectionText!.Owner.ActiveInHierarchy);
+            foreach (var (text, behind) in read)
+            {
+                var contrast = Contrast(Over(text.Color, behind), behind);
+                Assert.True(contrast >= 4.5f, $"\"{text.Text}\" ({text.Owner.Name}) reads at a contrast of {contrast:0.0} on its bar, challenge mode {challenge}.");
+            }
+        }
+    }
+
+    private static T Part<T>(Transform root, string path) where T : Component
+        => (path.Length == 0 ? root : root.Find(path))?.Owner.GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} at {path}.");
+
+    private static Color Over(Color top, Color bottom)
+        => new(Mix(top.R, bottom.R, top.A), Mix(top.G, bottom.G, top.A), Mix(top.B, bottom.B, top.A), 1f);
+
+    private static float Mix(float top, float bottom, float alpha) => (top * alpha) + (bottom * (1f - alpha));
+
+    /// <summary>The ratio of the lighter colour's relative luminance to the darker one's (1 to 21).</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        float Luminance(Color c) => (0.2126f * Linear(c.R)) + (0.7152f * Linear(c.G)) + (0.0722f * Linear(c.B));
+        float Linear(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

@@ -17,6 +17,9 @@ public class LabelTests
     [InlineData("あいうえおかき", 60f, new[] { "あいう", "えおか", "き" })]
     [InlineData("あいうえおか。", 60f, new[] { "あいう", "えお", "か。" })]
     [InlineData("「あいう」えお", 60f, new[] { "「あい", "う」え", "お" })]
+    [InlineData("あい・うえお", 60f, new[] { "あ", "い・う", "えお" })]
+    [InlineData("するか、W・A・S・Dキーを", 150f, new[] { "するか、", "W・A・S・Dキー", "を" })]
+    [InlineData("あい［う］え", 60f, new[] { "あい", "［う］", "え" })]
     [InlineData("중력을 바꿔 보세요", 140f, new[] { "중력을 바꿔", "보세요" })]
     public void TextWrapsAtTheWidthByTheRulesOfItsScript(string text, float width, string[] lines)
     {

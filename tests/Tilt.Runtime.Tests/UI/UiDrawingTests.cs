@@ -106,7 +106,12 @@ public class UiDrawingTests
         var image = (Image)button.TargetGraphic!;
         Assert.Equal(button.Colors.Normal, image.DrawnColor);
 
+        // Hovering shows only in frames someone sees: unseen ones leave the look as it was.
         rig.Input.FeedPointer(false, UiRig.CentreOf(button));
+        rig.Engine.Unseen = true;
+        rig.Step();
+        Assert.Equal(SelectionState.Normal, button.State);
+        rig.Engine.Unseen = false;
         rig.Step();
         Assert.Equal(button.Colors.Highlighted, image.DrawnColor);
         rig.Down(UiRig.CentreOf(button));

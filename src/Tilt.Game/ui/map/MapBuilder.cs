@@ -136,6 +136,9 @@ public static class MapBuilder
         map.collectibleCollectionText.RectTransform.Stretch();
         map.spiritsCounter = spirits.Owner;
 
+        // Its text is one level down from the bar, out of the bar's reach: it inverts on its own.
+        spirits.Owner.AddComponent<Invertible>();
+
         var select = IconButton(bar.Transform, "ChapterSelectButton", MenuArt.GRID_ICON);
         MenuKit.Place(select, MenuKit.TOP_RIGHT, new Vector2(-100f, -100f), new Vector2(120f, 110f));
         select.Clicked += map.OnOpenChapterSelectClick;

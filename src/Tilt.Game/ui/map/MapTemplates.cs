@@ -94,6 +94,9 @@ public static class MapTemplates
         var button = o.AddComponent<Button>();
         button.Navigable = false;
         o.AddComponent<UIChapterScrollButton>();
+
+        // The name lies on the chapter bar's shade, which turns light in challenge mode: it turns with it.
+        o.AddComponent<Invertible>();
     });
 
     public static Template SideBarButton() => new("SideBarButton", static o =>
