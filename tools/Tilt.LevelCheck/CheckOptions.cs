@@ -15,7 +15,7 @@ internal sealed class CheckOptions
           --thresholds CH:LV=T0,T1,T2   judge that level against these thresholds
           --budget N              player choices tried per level before giving up (default 8000,
                                   twice that with --collectibles)
-          --jobs N                worker processes playing levels at once (default: 6, fewer on fewer cores)
+          --jobs N                worker processes playing levels at once (default: one per core)
           --wait-step S           where a level has timed pieces, also try standing still S seconds
                                   (besides waiting for the next change, always tried)
           --no-wait               never try standing still (does the level need a wait?)
@@ -34,7 +34,7 @@ internal sealed class CheckOptions
     /// <summary>The tries per level: as given, or the default (twice over for a collectible, which doubles the positions).</summary>
     public int Budget => budget ?? (Collectibles ? 2 * SearchLimits.DEFAULT_BUDGET : SearchLimits.DEFAULT_BUDGET);
 
-    public int Jobs { get; private set; } = Math.Min(Environment.ProcessorCount, SearchLimits.WORKERS);
+    public int Jobs { get; private set; } = Environment.ProcessorCount;
 
     /// <summary>The fixed wait, in frames (0: only "until the next change").</summary>
     public int WaitStep { get; private set; }

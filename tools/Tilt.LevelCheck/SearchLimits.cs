@@ -10,14 +10,6 @@ internal static class SearchLimits
     /// </summary>
     public const int DEFAULT_BUDGET = 8000;
 
-    /// <summary>
-    /// Worker processes a run uses unless told otherwise (never more than the cores). Each worker
-    /// pays its own start (compiling the game's hot code, opening its first level) and more of them
-    /// crowd each other out; past about six, a whole run of the shipped levels hardly ends sooner,
-    /// as its biggest levels' own searches decide it, while each core gets less done.
-    /// </summary>
-    public const int WORKERS = 6;
-
     /// <summary>More shifts than any level should need: a deeper solution is not looked for.</summary>
     public const int MAX_SHIFTS = 30;
 
