@@ -6,12 +6,12 @@ using Tilt.Runtime.Core;
 namespace Tilt.LevelCheck;
 
 /// <summary>
-/// Takes one running game back to positions reached before. The game cannot be copied mid-play,
-/// but it is deterministic from its scene's build: the level's tape keeps every frame's input, so
-/// a position is the cut of the tape that reached it, and going back builds the scene again in
-/// the same game and plays the cut unseen. The first time back at a position also copies the
-/// game's whole moment there (<see cref="EngineMoment"/>), so the next tries from it put that
-/// moment back instead of playing the cut again. The game is opened once and kept;
+/// Takes one running game back to positions reached before. The game is deterministic from its
+/// scene's build: the level's tape keeps every frame's input, so a position is the cut of the
+/// tape that reached it. Going back puts back the game's moment copied at the opening's end
+/// (<see cref="EngineMoment"/>) and plays the rest of the cut unseen; the first time back at a
+/// position also copies the moment there, so the next tries from it put that moment back instead
+/// of playing anything again. The game is opened once and kept;
 /// a fresh one is opened only after a try that may have changed what outlives the scene (a win
 /// moves the saved progress on) or left the level's tape.
 /// </summary>

@@ -28,7 +28,7 @@ public static class SaveFuzz
 
     private static void One(byte[] input, FuzzFigures figures)
     {
-        var storage = new MemoryStorage();
+        var storage = new MemorySaveStorage();
         storage.Files[SaveGameFile.FILE_NAME] = input;
         var log = new Log { Echo = false };
         var store = new ProgressStore(new SaveGameFile(storage, log, () => "fuzz"), log);
