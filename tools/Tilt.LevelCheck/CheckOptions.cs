@@ -15,7 +15,7 @@ internal sealed class CheckOptions
           --thresholds CH:LV=T0,T1,T2   judge that level against these thresholds
           --budget N              player choices tried per level before giving up (default 8000,
                                   twice that with --collectibles)
-          --jobs N                worker processes playing levels at once (default: one per core)
+          --jobs N                games played at once, each on its own thread (default: one per core)
           --wait-step S           where a level has timed pieces, also try standing still S seconds
                                   (besides waiting for the next change, always tried)
           --no-wait               never try standing still (does the level need a wait?)
@@ -44,12 +44,6 @@ internal sealed class CheckOptions
     /// <summary>Whether the goal is a win with the collectible taken.</summary>
     public bool Collectibles { get; private set; }
 
-    /// <summary>
-    /// Run the one level named and print its result line; without a level, check the levels told
-    /// on standard input, one JSON job a line (the form the parallel run starts).
-    /// </summary>
-    public bool Worker { get; private set; }
-
     public string? ReplayFile { get; private set; }
 
     private int? budget;
@@ -61,12 +55,6 @@ internal sealed class CheckOptions
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            if (arg == "--worker")
-            {
-                o.Worker = true;
-                continue;
-            }
-
             if (arg == "--no-wait")
             {
                 o.Waits = false;

@@ -35,7 +35,7 @@ internal sealed class LevelResult
     /// <summary>Wall-clock seconds the workers spent on this level's requests, added up over the workers.</summary>
     public double WorkerSeconds { get; set; }
 
-    /// <summary>How many worker processes played some of this level's search.</summary>
+    /// <summary>How many workers played some of this level's search.</summary>
     public int Workers { get; set; }
 
     /// <summary>Wall-clock seconds spent inside the game's frames (the rest is starting games and searching).</summary>

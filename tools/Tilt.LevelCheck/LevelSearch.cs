@@ -7,7 +7,7 @@ namespace Tilt.LevelCheck;
 /// they were first reached within each shift count, every choice from one is tried, and the new
 /// resting positions are kept (told apart by the level-state key, so a position is explored once
 /// however it was reached). The playing is done elsewhere (<see cref="NodeExpander"/>), possibly by
-/// several processes at once: a position can be played as soon as it is known, but its tries
+/// several workers at once: a position can be played as soon as it is known, but its tries
 /// are taken into the search strictly in the order one player would have made them. So the
 /// result (fewest shifts, the solution chosen, the tries counted, a budget running out at the
 /// same try) is the same however many played it.
@@ -68,7 +68,7 @@ internal sealed class LevelSearch
 
     private static bool Trace { get; } = Environment.GetEnvironmentVariable("TILT_CHECK_TRACE") == "1";
 
-    /// <summary>Searches the level in this process, one position after another.</summary>
+    /// <summary>Searches the level on this thread alone, one position after another.</summary>
     public LevelResult Run()
     {
         var clock = Stopwatch.StartNew();
@@ -84,7 +84,7 @@ internal sealed class LevelSearch
                 Deliver(node.Id, expander.Expand(node, Fewest));
             }
 
-            // One game per process: the search's goes before the fresh one that checks the solution.
+            // One game per thread: the search's goes before the fresh one that checks the solution.
             expander.Dispose();
             if (best is not null)
             {

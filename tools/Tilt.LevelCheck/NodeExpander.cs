@@ -6,11 +6,11 @@ using Tilt.Runtime.Input;
 namespace Tilt.LevelCheck;
 
 /// <summary>
-/// The playing half of a search, in the process that holds the level's game: opens the level,
+/// The playing half of a search, in the worker that holds the level's game: opens the level,
 /// and tries every choice from a position it is given. From a resting position it tries each
 /// shift, each place a walk can stop (and, where the level takes taps, a step either way), and
-/// waits where timed pieces switch. The game cannot be copied mid-play: each try goes back to
-/// the position by its tape cut. Positions this process reached keep their cut; one reached
+/// waits where timed pieces switch. Each try goes back to
+/// the position by its tape cut. Positions this worker reached keep their cut; one reached
 /// elsewhere is reached again by playing its path from the opening.
 /// </summary>
 internal sealed class NodeExpander : IDisposable
@@ -90,7 +90,7 @@ internal sealed class NodeExpander : IDisposable
 
     public void Dispose() => rewinder.Dispose();
 
-    /// <summary>Plays a position's path from the opening (a position another process reached), checking each rest on the way.</summary>
+    /// <summary>Plays a position's path from the opening (a position another worker reached), checking each rest on the way.</summary>
     private TapeCut Reach(SearchNode node)
     {
         var session = rewinder.Back(rootCut!, rootKey, () => "the opening");

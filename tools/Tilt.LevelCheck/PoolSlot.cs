@@ -1,6 +1,6 @@
 namespace Tilt.LevelCheck;
 
-/// <summary>One place in the pool: a worker process, the level its game holds, and what it was asked and has not answered.</summary>
+/// <summary>One place in the pool: a worker, the level its game holds, and what it was asked and has not answered.</summary>
 internal sealed class PoolSlot
 {
     public PoolSlot(int number)
@@ -10,7 +10,7 @@ internal sealed class PoolSlot
 
     public int Number { get; }
 
-    public WorkerProcess? Process { get; set; }
+    public WorkerThread? Worker { get; set; }
 
     public LevelRun? Run { get; set; }
 

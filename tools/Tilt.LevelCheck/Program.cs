@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Tilt.LevelCheck;
 
 // Checks that levels can be won and that their thresholds fit the best solution, by playing
@@ -12,36 +11,13 @@ if (error is not null)
     return 2;
 }
 
-if (options.Worker)
-{
-    // Synthesised sounds are kept on disk beside the tool, so a worker loads them instead of
-    // making them again (its own folder: other builds keep theirs). Nothing is shown or heard:
-    // pictures and music are made only if something asks for their pixels or samples (nothing
-    // does), so none is painted or rendered.
-    Tilt.Game.Art.AssetCache.Folder = Path.Combine(AppContext.BaseDirectory, "asset-cache");
-    Tilt.Game.Art.Painter.Deferred = true;
-    Tilt.Game.Sound.MusicTracks.Deferred = true;
-}
-
-if (options.Worker && options.Levels.Count == 0)
-{
-    WorkerServer.Serve(Console.In, Console.Out);
-    return 0;
-}
-
-if (options.Worker)
-{
-    if (options.Levels.Count != 1)
-    {
-        Console.Error.WriteLine("A worker checks exactly one --level.");
-        return 2;
-    }
-
-    var (chapter, level) = options.Levels[0];
-    var result = new LevelSearch(options.JobFor(chapter, level)).Run();
-    Console.WriteLine("RESULT " + JsonSerializer.Serialize(result));
-    return result.Passed ? 0 : 1;
-}
+// Synthesised sounds are kept on disk beside the tool, so a game loads them instead of making
+// them again (its own folder: other builds keep theirs). Nothing is shown or heard: pictures and
+// music are made only if something asks for their pixels or samples (nothing does), so none is
+// painted or rendered.
+Tilt.Game.Art.AssetCache.Folder = Path.Combine(AppContext.BaseDirectory, "asset-cache");
+Tilt.Game.Art.Painter.Deferred = true;
+Tilt.Game.Sound.MusicTracks.Deferred = true;
 
 List<(int Chapter, int Level)> unbuilt = [];
 var levels = options.Levels;
@@ -57,8 +33,9 @@ if (options.ReplayFolder is not null)
 
 Console.WriteLine(ResultTable.HEADER);
 var clock = Stopwatch.StartNew();
+var processor = Process.GetCurrentProcess().TotalProcessorTime;
 // Bigger boards first (a layout's size stands in for its search's), so no long search starts last.
 var jobs = levels.Select(l => options.JobFor(l.Chapter, l.Level)).OrderByDescending(ShippedLevels.LayoutSize).ToList();
 var results = WorkerPool.Run(jobs, options.Jobs, r => Console.WriteLine(ResultTable.Line(r)));
-ResultTable.Summary(Console.Out, results, clock.Elapsed.TotalSeconds, unbuilt);
+ResultTable.Summary(Console.Out, results, clock.Elapsed.TotalSeconds, (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalSeconds, unbuilt);
 return results.All(r => r.Passed) ? 0 : 1;

@@ -16,7 +16,7 @@ internal static class ResultTable
             $"{r.Id,-6} {name,-22} {(r.Solved ? "yes" : "no"),-7} {(r.Fewest < 0 ? "-" : r.Fewest.ToString(CultureInfo.InvariantCulture)),-7} {T(0),-3} {T(1),-3} {T(2),-3} {(r.Collectible ? "-" : r.Consistent ? "yes" : "no"),-11} {r.States,-7} {r.Seconds,6:F1}s  {(r.Passed ? "ok" : "FAIL: " + r.Failure)}");
     }
 
-    public static void Summary(TextWriter output, IReadOnlyList<LevelResult> results, double wallSeconds, IReadOnlyCollection<(int Chapter, int Level)> unbuilt)
+    public static void Summary(TextWriter output, IReadOnlyList<LevelResult> results, double wallSeconds, double processSeconds, IReadOnlyCollection<(int Chapter, int Level)> unbuilt)
     {
         var failed = results.Count(r => !r.Passed);
         var cpu = results.Sum(r => r.WorkerSeconds);
@@ -26,13 +26,18 @@ internal static class ResultTable
         var stepping = results.Sum(r => r.SteppingSeconds);
         var processor = results.Sum(r => r.CpuSeconds);
         var restored = results.Sum(r => r.RestoredSeconds);
-        if (cpu > 0 && stepping > 0 && processor > 0)
+        if (cpu > 0 && stepping > 0 && processor > 0 && processSeconds > 0)
         {
-            // Counted over the workers' work only (their requests), not their start nor their waits.
+            // The whole process's time: the games on their threads, the search, the runtime's
+            // compiling and collecting, and the waits in between.
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"simulated {simulated:F0} s of play (frames stepped): {simulated / processor:F0} simulated seconds per second of a core's time, {simulated / cpu:F0} per wall-clock second of a worker, {simulated / stepping:F0} inside the game's frames, scene builds and put-back moments."));
+                $"simulated {simulated:F0} s of play (frames stepped) in {processSeconds:F1} s of the checker's processor time (every thread): {simulated / processSeconds:F0} simulated seconds per second of a core's time."));
+
+            // The games' own threads, over their work on levels only.
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"positions put back from a copied moment stood for another {restored:F0} s of play not simulated again: {(simulated + restored) / processor:F0} seconds of play reached per second of a core's time."));
+                $"the games' threads: {simulated / processor:F0} simulated seconds per second of their processor time, {simulated / cpu:F0} per wall-clock second of a worker, {simulated / stepping:F0} per wall-clock second inside the game's frames, scene builds and put-back moments."));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"positions put back from a copied moment stood for another {restored:F0} s of play not simulated again: {(simulated + restored) / processSeconds:F0} seconds of play reached per second of a core's time."));
         }
 
         if (unbuilt.Count > 0)

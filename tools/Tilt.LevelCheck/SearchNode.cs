@@ -4,7 +4,7 @@ namespace Tilt.LevelCheck;
 
 /// <summary>
 /// A resting position of a search: how to get there from the level's opening, the shifts it
-/// cost, its state key, and what its own choices depend on. It travels between the process that
+/// cost, its state key, and what its own choices depend on. It travels between the thread that
 /// runs the search and the workers that play it, so it holds no game object: a worker that
 /// reached it keeps its tape cut under (<see cref="Parent"/>, <see cref="Index"/>), any other
 /// plays <see cref="Path"/> from the opening.

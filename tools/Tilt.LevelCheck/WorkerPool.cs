@@ -3,14 +3,14 @@ using System.Collections.Concurrent;
 namespace Tilt.LevelCheck;
 
 /// <summary>
-/// Checks levels side by side in worker processes, one per core at most: the game keeps one
-/// running game per process, so games run in parallel only in processes of their own. A worker
-/// lives for the whole run, so the runtime's start and the compiling of the game's code are paid
-/// once per worker. Each worker first takes a level of its own (the list's order); once no level
-/// is left to start, a worker whose level is done opens a level still being searched and plays
-/// some of its positions, so one big level does not hold up the run. Each level's search (this
-/// process) takes the tries in as one player would have made them, so sharing changes no result.
-/// A worker that crashes fails the level it was on with what it said; a new one takes its place.
+/// Checks levels side by side on worker threads, one per core at most, each holding one running
+/// game (the game keeps a running game's state per thread). A worker lives for the whole run;
+/// all share the runtime's start and the compiled game code. Each worker first takes a level of
+/// its own (the list's order); once no level is left to start, a worker whose level is done
+/// opens a level still being searched and plays some of its positions, so one big level does not
+/// hold up the run. Each level's search (this thread) takes the tries in as one player would
+/// have made them, so sharing changes no result. A worker that stops on a fault fails the level
+/// it was on with what it said; a new one takes its place.
 /// </summary>
 internal static class WorkerPool
 {
@@ -46,8 +46,8 @@ internal static class WorkerPool
 
         void Send(PoolSlot slot, WorkerRequest request)
         {
-            slot.Process ??= new WorkerProcess(slot.Number, replies);
-            if (!slot.Process.Send(request))
+            slot.Worker ??= new WorkerThread(slot.Number, replies);
+            if (!slot.Worker.Send(request))
             {
                 // The reader reports the end of the process; what was asked is lost with it.
                 slot.Busy = true;
@@ -141,9 +141,9 @@ internal static class WorkerPool
             var run = slot.Run;
             if (reply is null)
             {
-                var why = slot.Process?.Ending() ?? "the checker process ended";
-                slot.Process?.Dispose();
-                slot.Process = null;
+                var why = slot.Worker?.Ending() ?? "the checker's worker stopped";
+                slot.Worker?.Dispose();
+                slot.Worker = null;
                 slot.Busy = false;
                 slot.Expanding = 0;
                 slot.Run = null;
@@ -227,7 +227,7 @@ internal static class WorkerPool
         {
             foreach (var slot in slots)
             {
-                slot.Process?.Dispose();
+                slot.Worker?.Dispose();
             }
         }
 

@@ -1,6 +1,6 @@
 namespace Tilt.LevelCheck;
 
-/// <summary>What a worker process is asked to do, one JSON line each.</summary>
+/// <summary>What a worker is asked to do.</summary>
 internal enum WorkerOp
 {
     /// <summary>Open <see cref="WorkerRequest.Job"/>'s level in a fresh game (the level played before goes).</summary>

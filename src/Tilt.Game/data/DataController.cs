@@ -32,11 +32,27 @@ public sealed partial class DataController : Behaviour
     public AudioMixer masterMixer = null!;
     public IGameDataStore? gameDataStore;
 
-    /// <summary>The single live service.</summary>
-    public static DataController? Instance { get; private set; }
+    // One service and one store maker per thread: the level checker runs several games side by
+    // side, each on its own thread (as the tests do).
+    [ThreadStatic]
+    private static DataController? instance;
 
-    /// <summary>Makes the save and progress store the service hands its tables to; set by the game before scene 0 opens.</summary>
-    public static Func<IGameDataStore>? GameDataStoreFactory { get; set; }
+    [ThreadStatic]
+    private static Func<IGameDataStore>? gameDataStoreFactory;
+
+    /// <summary>The single live service (of the game on this thread).</summary>
+    public static DataController? Instance
+    {
+        get => instance;
+        private set => instance = value;
+    }
+
+    /// <summary>Makes the save and progress store the service hands its tables to; set by the game before scene 0 opens, on the game's thread.</summary>
+    public static Func<IGameDataStore>? GameDataStoreFactory
+    {
+        get => gameDataStoreFactory;
+        set => gameDataStoreFactory = value;
+    }
 
     public int GET_MENU_SCENE_INDEX => MENU_SCENE_INDEX;
 

@@ -32,6 +32,8 @@ public sealed class LevelTape
         return [.. bindings.Keys(ControlAction.Undo, ControlDevice.Keyboard), .. bindings.Keys(ControlAction.Undo, ControlDevice.Gamepad)];
     }
 
+    // The tape of the game on this thread: the level checker plays several games side by side.
+    [ThreadStatic]
     private static LevelTape? current;
 
     private readonly Engine engine;

@@ -22,6 +22,8 @@ public sealed class TouchscreenTrail : Behaviour
     /// <summary>Over the board and its effects; the screens' canvases still draw above it.</summary>
     public const int SORTING_ORDER = 50;
 
+    // One per game, and one game per thread (the level checker runs several side by side).
+    [ThreadStatic]
     public static TouchscreenTrail? instance;
 
     public readonly Dictionary<int, SceneObject> trails = [];

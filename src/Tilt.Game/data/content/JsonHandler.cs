@@ -16,8 +16,12 @@ public static class JsonHandler
     public const string FONT_LIBRARY_FILE_NAME = "fontLibrary";
     public const string CANNOT_FIND_FILE = "cannot find file";
 
-    private static readonly List<ContentFailure> failures = new();
+    // Each game (one per thread when several run side by side) keeps its own failures.
+    [ThreadStatic]
+    private static List<ContentFailure>? failuresOfThread;
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private static List<ContentFailure> failures => failuresOfThread ??= new();
 
     /// <summary>Every file that failed since the last <see cref="ClearFailures"/>, in order.</summary>
     public static IReadOnlyList<ContentFailure> Failures => failures;

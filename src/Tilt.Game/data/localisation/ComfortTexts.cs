@@ -7,6 +7,8 @@ public static class ComfortTexts
 {
     public const string FILE_NAME = "comfortText";
 
+    // Per thread, like the language it was read in (several games may run side by side).
+    [ThreadStatic]
     private static (string Language, ComfortTextData Texts)? cached;
 
     public static ComfortTextData Current

@@ -15,14 +15,39 @@ public static class GeneralTextDictionaries
     public const string generalTextFileName = "generalText";
     public const string LENGTH_MISMATCH = "text files do not match in content length";
 
-    public static GeneralTextData engText = new();
-    public static GeneralTextData gTextData = new();
+    // The texts of the game on this thread: the level checker runs several games side by side.
+    [ThreadStatic]
+    private static GeneralTextData? eng;
 
-    private static Dictionary<string, string> _menuButtonText = new();
-    private static Dictionary<string, string> _collectiblesMenuText = new();
-    private static Dictionary<string, string> _scoreText = new();
-    private static Dictionary<string, string> _specialCharacters = new();
-    private static Dictionary<string, string> _stageText = new();
+    [ThreadStatic]
+    private static GeneralTextData? current;
+
+    [ThreadStatic]
+    private static Dictionary<string, string>? _menuButtonText;
+
+    [ThreadStatic]
+    private static Dictionary<string, string>? _collectiblesMenuText;
+
+    [ThreadStatic]
+    private static Dictionary<string, string>? _scoreText;
+
+    [ThreadStatic]
+    private static Dictionary<string, string>? _specialCharacters;
+
+    [ThreadStatic]
+    private static Dictionary<string, string>? _stageText;
+
+    public static GeneralTextData engText
+    {
+        get => eng ??= new();
+        set => eng = value;
+    }
+
+    public static GeneralTextData gTextData
+    {
+        get => current ??= new();
+        set => current = value;
+    }
 
     public static string startText => gTextData.startText;
 
@@ -40,18 +65,18 @@ public static class GeneralTextDictionaries
 
     public static string[] settingsText => gTextData.settingsText;
 
-    public static Dictionary<string, string> menuButtonText => _menuButtonText;
+    public static Dictionary<string, string> menuButtonText => _menuButtonText ??= new();
 
-    public static Dictionary<string, string> collectiblesMenuText => _collectiblesMenuText;
+    public static Dictionary<string, string> collectiblesMenuText => _collectiblesMenuText ??= new();
 
-    public static Dictionary<string, string> specialCharacters => _specialCharacters;
+    public static Dictionary<string, string> specialCharacters => _specialCharacters ??= new();
 
     /// <summary>The level screens' buttons and notices, keyed by their English text.</summary>
-    public static Dictionary<string, string> stageText => _stageText;
+    public static Dictionary<string, string> stageText => _stageText ??= new();
 
     public static Dictionary<string, string> scoreText
     {
-        get => _scoreText;
+        get => _scoreText ??= new();
         set => _scoreText = value;
     }
 

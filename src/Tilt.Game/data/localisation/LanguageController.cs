@@ -14,7 +14,15 @@ public static class LanguageController
     public const string JAPANESE = "Japanese";
     public const string KOREAN = "Korean";
 
-    public static string langKey = ENGLISH;
+    // The language of the game on this thread: the level checker runs several games side by side.
+    [ThreadStatic]
+    private static string? language;
+
+    public static string langKey
+    {
+        get => language ?? ENGLISH;
+        set => language = value;
+    }
 
     public static string LangKey => langKey;
 

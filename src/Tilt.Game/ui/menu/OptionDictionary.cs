@@ -16,7 +16,11 @@ public static class OptionDictionary
     public const int SHOP = 3;
 
     private static readonly string[] KEYS = ["Collectibles", "Chapters", "Settings", "Shop"];
+    // Per thread, like the language the labels are in (several games may run side by side).
+    [ThreadStatic]
     private static Dictionary<int, string>? labels;
+
+    [ThreadStatic]
     private static Dictionary<int, string>? sprites;
 
     public static Dictionary<int, string> options => labels ??= Build(k => GeneralTextDictionaries.menuButtonText.GetValueOrDefault(k, k));
