@@ -9,17 +9,26 @@ namespace Tilt.Runtime.Core;
 /// </summary>
 public sealed class EngineMoment
 {
-    private readonly Engine engine;
-    private readonly List<(object Live, object Copy, MomentPlan Plan)> copies;
+    // Each thread's walk, reused moment after moment (a game on another thread takes its own).
+    [ThreadStatic]
+    private static MomentWalk? walks;
 
-    private EngineMoment(Engine engine, List<(object, object, MomentPlan)> copies)
+    private readonly Engine engine;
+
+    // The objects copied, each one's copy and how to put it back, index by index.
+    private readonly object[] live;
+    private readonly object[] copies;
+    private readonly MomentPlan[] plans;
+
+    private EngineMoment(Engine engine, (object[] Live, object[] Copies, MomentPlan[] Plans) kept)
     {
         this.engine = engine;
-        this.copies = copies;
+        (live, copies, plans) = kept;
     }
 
     /// <summary>Objects copied.</summary>
-    public int Objects => copies.Count;
+    public int Objects => copies.Length;
+
 
     /// <summary>
     /// Copies <paramref name="engine"/>'s moment. Call it between frames (or first thing in one,
@@ -28,46 +37,55 @@ public sealed class EngineMoment
     /// </summary>
     public static EngineMoment Take(Engine engine, params object?[] leftAlone)
     {
-        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        foreach (var shared in engine.SharedParts)
+        // Nothing a walk does calls back into the game, so a thread takes one moment at a time; a
+        // walk left busy by a moment given up half-way is replaced.
+        var walk = walks is { Busy: false } reused ? reused : walks = new MomentWalk();
+        walk.Begin();
+        try
         {
-            seen.Add(shared);
-        }
-
-        foreach (var shared in leftAlone)
-        {
-            if (shared is not null)
+            foreach (var shared in engine.SharedParts)
             {
-                seen.Add(shared);
-            }
-        }
-
-        var pending = new MomentWalk(seen);
-        foreach (var root in engine.MomentRoots)
-        {
-            pending.Push(root);
-        }
-
-        var copies = new List<(object, object, MomentPlan)>(4096);
-        while (pending.TryPop(out var next))
-        {
-            if (next is Delegate handler)
-            {
-                pending.PushTargets(handler);
-                continue;
+                walk.LeaveAlone(shared);
             }
 
-            var plan = MomentPlan.For(next.GetType());
-            if (!plan.Copied)
+            foreach (var shared in leftAlone)
             {
-                continue;
+                walk.LeaveAlone(shared);
             }
 
-            copies.Add((next, plan.Copy(next), plan));
-            plan.PushReferences(next, pending);
-        }
+            foreach (var root in engine.MomentRoots)
+            {
+                walk.Push(root);
+            }
 
-        return new EngineMoment(engine, copies);
+            while (walk.TryPop(out var next))
+            {
+                if (next is Delegate handler)
+                {
+                    walk.PushTargets(handler);
+                    continue;
+                }
+
+                var plan = MomentPlan.For(next.GetType());
+                if (!plan.Copied)
+                {
+                    continue;
+                }
+
+                // The copy holds what the object holds (an array's copy ends with its last element
+                // in use), so its references are the ones to follow.
+                var copy = plan.Copy(next);
+                walk.Keep(next, copy, plan);
+                plan.PushReferences(copy, walk);
+            }
+
+            var moment = new EngineMoment(engine, walk.Kept());
+            return moment;
+        }
+        finally
+        {
+            walk.Clear();
+        }
     }
 
     /// <summary>
@@ -88,9 +106,9 @@ public sealed class EngineMoment
     /// <summary>Puts the game back exactly as it was when this moment was taken. It may be done again.</summary>
     public void Restore()
     {
-        foreach (var (live, copy, plan) in copies)
+        for (var i = 0; i < copies.Length; i++)
         {
-            plan.Restore(live, copy);
+            plans[i].Restore(live[i], copies[i]);
         }
 
         engine.MakeCurrent();

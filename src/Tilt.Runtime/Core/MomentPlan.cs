@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tilt.Runtime.Core;
@@ -9,15 +10,16 @@ namespace Tilt.Runtime.Core;
 /// <summary>
 /// How an <see cref="EngineMoment"/> handles one type: whether it copies it, how (a shallow copy,
 /// fields put back with the runtime's own stores so the collector sees every reference), and which
-/// references it holds, struct fields and array elements included. Made once per type.
+/// references it holds, struct fields and array elements included. Made once per type, and shared
+/// by every game of the process: a plan holds nothing of any game, and its copiers are compiled
+/// code (no reflection, no boxing) that any thread may run at once.
 /// </summary>
 internal sealed class MomentPlan
 {
     private const BindingFlags FIELDS = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, MomentPlan> Plans = new();
-    private static readonly Func<object, object> ShallowCopy =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
+    private static readonly MethodInfo PushMethod = typeof(MomentWalk).GetMethod(nameof(MomentWalk.Push))!;
 
     private static readonly MomentPlan LeftAlone = new(false, null, null, null);
 
@@ -58,8 +60,8 @@ internal sealed class MomentPlan
 
         if (!type.IsAbstract && For(type) is { Copied: true, exercised: false } plan)
         {
-            var blank = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
-            plan.restore!(blank, blank);
+            var blank = RuntimeHelpers.GetUninitializedObject(type);
+            plan.restore!(blank, plan.copy!(blank));
             plan.exercised = true;
         }
 
@@ -89,7 +91,8 @@ internal sealed class MomentPlan
 
     public void Restore(object live, object copied) => restore!(live, copied);
 
-    public void PushReferences(object live, MomentWalk walk) => references?.Invoke(live, walk);
+    /// <summary>Hands <paramref name="walk"/> every reference <paramref name="value"/> holds that may lead to more of the moment.</summary>
+    public void PushReferences(object value, MomentWalk walk) => references?.Invoke(value, walk);
 
     private static MomentPlan Make(Type type)
     {
@@ -103,7 +106,7 @@ internal sealed class MomentPlan
             return LeftAlone;
         }
 
-        return new MomentPlan(true, ShallowCopy, FieldCopier(type), ReferenceWalker(type));
+        return new MomentPlan(true, ObjectCopier(type), FieldCopier(type), ReferenceWalker(type));
     }
 
     // Our own types and the collections they keep; everything else of the framework (strings,
@@ -158,20 +161,67 @@ internal sealed class MomentPlan
     private static MomentPlan ForArray(Type type)
     {
         var element = type.GetElementType()!;
+        if (!type.IsSZArray || element.IsPointer || element.IsFunctionPointer)
+        {
+            // Rare (arrays of more than one rank, of pointers): slow but complete.
+            return new MomentPlan(true, array => ((Array)array).Clone(), (live, copied) => Array.Copy((Array)copied, (Array)live, ((Array)live).Length),
+                HoldsReferences(element) ? PushAny : null);
+        }
+
         Action<object, MomentWalk>? references = null;
         if (!element.IsValueType)
         {
-            references = type.IsSZArray ? PushObjects : PushAny;
+            references = Walked(element) ? PushObjects : null;
         }
         else if (HoldsReferences(element))
         {
-            references = type.IsSZArray
-                ? (Action<object, MomentWalk>)typeof(MomentPlan).GetMethod(nameof(PushStructs), BindingFlags.NonPublic | BindingFlags.Static)!
-                    .MakeGenericMethod(element).Invoke(null, null)!
-                : PushAny;
+            references = StructArrayWalker(type, element);
         }
 
-        return new MomentPlan(true, array => ((Array)array).Clone(), (live, copied) => Array.Copy((Array)copied, (Array)live, ((Array)live).Length), references);
+        return new MomentPlan(true, Generic<Func<object, object>>(nameof(CopyArray), element), Generic<Action<object, object>>(nameof(RestoreArray), element), references);
+    }
+
+    private static T Generic<T>(string name, Type argument)
+        where T : Delegate
+        => typeof(MomentPlan).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(argument).CreateDelegate<T>();
+
+    // Only the elements up to the last one that is not blank: the spare room of a list, a pool or
+    // a buffer is all blanks, and need not be copied. (A new array and a plain copy are cheaper
+    // than Array.Clone, which goes through the runtime's general object copy.)
+    private static object CopyArray<T>(object array)
+    {
+        var from = (T[])array;
+        var copy = new T[InUse<T>(from)];
+        from.AsSpan(0, copy.Length).CopyTo(copy);
+        return copy;
+    }
+
+    // The copy holds the array's elements up to its last one that was not blank; the rest was all blanks.
+    private static void RestoreArray<T>(object live, object copied)
+    {
+        var to = (T[])live;
+        var from = (T[])copied;
+        from.AsSpan().CopyTo(to);
+        var rest = to.AsSpan(from.Length);
+        rest[..InUse<T>(rest)].Clear();
+    }
+
+    /// <summary>
+    /// How many of the elements come before the blank (all-zero) ones at the end: the elements'
+    /// bytes are read as they lie, references included (a reference is all zeros only when null,
+    /// wherever the collector moves what it points to).
+    /// </summary>
+    internal static int InUse<T>(Span<T> items)
+    {
+        var size = Unsafe.SizeOf<T>();
+        if ((long)items.Length * size > int.MaxValue)
+        {
+            return items.Length;
+        }
+
+        var bytes = MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<T, byte>(ref MemoryMarshal.GetReference(items)), items.Length * size);
+        var last = bytes.LastIndexOfAnyExcept((byte)0);
+        return last < 0 ? 0 : (last / size) + 1;
     }
 
     private static void PushObjects(object array, MomentWalk walk)
@@ -182,7 +232,6 @@ internal sealed class MomentPlan
         }
     }
 
-    // Rare (arrays of more than one rank): slow but complete.
     private static void PushAny(object array, MomentWalk walk)
     {
         foreach (var item in (Array)array)
@@ -221,20 +270,6 @@ internal sealed class MomentPlan
         }
     }
 
-    private static Action<object, MomentWalk> PushStructs<T>()
-    {
-        var item = Expression.Parameter(typeof(T), "item");
-        var walk = Expression.Parameter(typeof(MomentWalk), "walk");
-        var each = Expression.Lambda<Action<T, MomentWalk>>(PushLeaves(item, walk), item, walk).Compile();
-        return (array, into) =>
-        {
-            foreach (var value in (T[])array)
-            {
-                each(value, into);
-            }
-        };
-    }
-
     private static bool HoldsReferences(Type type)
         => !type.IsPrimitive && !type.IsEnum && !type.IsPointer
             && (!type.IsValueType || AllFields(type).Any(f => !f.FieldType.IsValueType || HoldsReferences(f.FieldType)));
@@ -253,42 +288,140 @@ internal sealed class MomentPlan
         }
     }
 
-    // walk.Push(value.f) for every reference field, reaching into struct fields.
-    private static Expression PushLeaves(Expression value, ParameterExpression walk)
-    {
-        var push = typeof(MomentWalk).GetMethod(nameof(MomentWalk.Push))!;
-        var calls = new List<Expression>();
-        Collect(value);
-        return calls.Count == 0 ? Expression.Empty() : Expression.Block(calls);
+    // Whether a reference held in a place of this type can lead to anything of the moment. A sealed
+    // type the moment leaves alone (a string, say) cannot: it is neither copied nor looked inside.
+    private static bool Walked(Type type)
+        => !type.IsSealed || type.IsArray || typeof(Delegate).IsAssignableFrom(type) || BelongsToMoment(type);
 
-        void Collect(Expression from)
+    // The fields to reach every walked reference inside a value of `type`, struct fields followed.
+    private static List<FieldInfo[]> ReferencePaths(Type type)
+    {
+        var paths = new List<FieldInfo[]>();
+        Collect(type, []);
+        return paths;
+
+        void Collect(Type from, FieldInfo[] outer)
         {
-            foreach (var field in AllFields(from.Type))
+            foreach (var field in AllFields(from))
             {
-                var read = Expression.Field(from, field);
                 if (!field.FieldType.IsValueType)
                 {
-                    calls.Add(Expression.Call(walk, push, Expression.Convert(read, typeof(object))));
+                    if (Walked(field.FieldType))
+                    {
+                        paths.Add([.. outer, field]);
+                    }
                 }
                 else if (HoldsReferences(field.FieldType))
                 {
-                    Collect(read);
+                    Collect(field.FieldType, [.. outer, field]);
                 }
             }
         }
     }
 
+    // walk.Push(value.a.b.f) for one path; the value's address (a struct) or reference (a class) is on the stack.
+    private static void EmitPush(ILGenerator il, FieldInfo[] path, Action loadValue)
+    {
+        il.Emit(OpCodes.Ldarg_1);
+        loadValue();
+        for (var i = 0; i < path.Length - 1; i++)
+        {
+            il.Emit(OpCodes.Ldflda, path[i]);
+        }
+
+        il.Emit(OpCodes.Ldfld, path[^1]);
+        il.Emit(OpCodes.Call, PushMethod);
+    }
+
     private static Action<object, MomentWalk>? ReferenceWalker(Type type)
     {
-        if (!HoldsReferences(type))
+        var paths = ReferencePaths(type);
+        if (paths.Count == 0)
         {
             return null;
         }
 
-        var live = Expression.Parameter(typeof(object), "live");
-        var walk = Expression.Parameter(typeof(MomentWalk), "walk");
-        var body = PushLeaves(Expression.Convert(live, type), walk);
-        return Expression.Lambda<Action<object, MomentWalk>>(body, live, walk).Compile();
+        var method = new DynamicMethod("Walk" + type.Name, null, [typeof(object), typeof(MomentWalk)], typeof(MomentPlan).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var live = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, live);
+        foreach (var path in paths)
+        {
+            EmitPush(il, path, () => il.Emit(OpCodes.Ldloc, live));
+        }
+
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, MomentWalk>>();
+    }
+
+    // for each element: walk.Push(items[i].f) for every reference inside it.
+    private static Action<object, MomentWalk>? StructArrayWalker(Type arrayType, Type element)
+    {
+        var paths = ReferencePaths(element);
+        if (paths.Count == 0)
+        {
+            return null;
+        }
+
+        var method = new DynamicMethod("Walk" + element.Name + "Array", null, [typeof(object), typeof(MomentWalk)], typeof(MomentPlan).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var items = il.DeclareLocal(arrayType);
+        var index = il.DeclareLocal(typeof(int));
+        var test = il.DefineLabel();
+        var body = il.DefineLabel();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, arrayType);
+        il.Emit(OpCodes.Stloc, items);
+        il.Emit(OpCodes.Ldc_I4_0);
+        il.Emit(OpCodes.Stloc, index);
+        il.Emit(OpCodes.Br, test);
+        il.MarkLabel(body);
+        foreach (var path in paths)
+        {
+            EmitPush(il, path, () =>
+            {
+                il.Emit(OpCodes.Ldloc, items);
+                il.Emit(OpCodes.Ldloc, index);
+                il.Emit(OpCodes.Ldelema, element);
+            });
+        }
+
+        il.Emit(OpCodes.Ldloc, index);
+        il.Emit(OpCodes.Ldc_I4_1);
+        il.Emit(OpCodes.Add);
+        il.Emit(OpCodes.Stloc, index);
+        il.MarkLabel(test);
+        il.Emit(OpCodes.Ldloc, index);
+        il.Emit(OpCodes.Ldloc, items);
+        il.Emit(OpCodes.Ldlen);
+        il.Emit(OpCodes.Conv_I4);
+        il.Emit(OpCodes.Blt, body);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, MomentWalk>>();
+    }
+
+    // A blank object of the type (no constructor run) with every field of the live one: cheaper
+    // than the runtime's general object copy.
+    private static Func<object, object> ObjectCopier(Type type)
+    {
+        var method = new DynamicMethod("Copy" + type.Name, typeof(object), [typeof(object)], typeof(MomentPlan).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var copy = il.DeclareLocal(type);
+        var live = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldtoken, type);
+        il.Emit(OpCodes.Call, typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!);
+        il.Emit(OpCodes.Call, typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.GetUninitializedObject))!);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, copy);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, live);
+        EmitFieldCopies(il, type, to: copy, from: live);
+        il.Emit(OpCodes.Ldloc, copy);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<object, object>>();
     }
 
     // live.f = copied.f for every field, read-only ones too (they were set once, so this changes nothing).
@@ -296,17 +429,27 @@ internal sealed class MomentPlan
     {
         var method = new DynamicMethod("Restore" + type.Name, null, [typeof(object), typeof(object)], typeof(MomentPlan).Module, skipVisibility: true);
         var il = method.GetILGenerator();
+        var live = il.DeclareLocal(type);
+        var copied = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, live);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, copied);
+        EmitFieldCopies(il, type, to: live, from: copied);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
+    }
+
+    private static void EmitFieldCopies(ILGenerator il, Type type, LocalBuilder to, LocalBuilder from)
+    {
         foreach (var field in AllFields(type))
         {
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Castclass, type);
-            il.Emit(OpCodes.Ldarg_1);
-            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldloc, to);
+            il.Emit(OpCodes.Ldloc, from);
             il.Emit(OpCodes.Ldfld, field);
             il.Emit(OpCodes.Stfld, field);
         }
-
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, object>>();
     }
 }

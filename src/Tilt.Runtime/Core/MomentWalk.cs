@@ -1,14 +1,35 @@
 namespace Tilt.Runtime.Core;
 
-/// <summary>The objects an <see cref="EngineMoment"/> still has to look at, each one once.</summary>
+/// <summary>
+/// The objects an <see cref="EngineMoment"/> still has to look at, each one once, and the copies
+/// made so far. One walk serves every moment its thread takes: a moment holds some thousands of
+/// objects, and sets and lists grown afresh for each one cost more than the copies themselves
+/// (and, past 85 kB, come from the collector's large-object heap).
+/// </summary>
 internal sealed class MomentWalk
 {
-    private readonly HashSet<object> seen;
+    private readonly HashSet<object> seen = new(4096, ReferenceEqualityComparer.Instance);
     private readonly Stack<object> pending = new(4096);
+    private readonly List<object> live = new(4096);
+    private readonly List<object> copies = new(4096);
+    private readonly List<MomentPlan> plans = new(4096);
 
-    public MomentWalk(HashSet<object> seen)
+    /// <summary>Whether a moment is being taken with this walk now.</summary>
+    public bool Busy { get; private set; }
+
+    /// <summary>Starts a moment: nothing seen, nothing copied yet.</summary>
+    public void Begin()
     {
-        this.seen = seen;
+        Busy = true;
+    }
+
+    /// <summary>Marks <paramref name="value"/> as one to leave as it is (and not to look inside).</summary>
+    public void LeaveAlone(object? value)
+    {
+        if (value is not null)
+        {
+            seen.Add(value);
+        }
     }
 
     public void Push(object? value)
@@ -38,4 +59,26 @@ internal sealed class MomentWalk
     }
 
     public bool TryPop(out object value) => pending.TryPop(out value!);
+
+    /// <summary>Keeps the copy of one object, to be put back with <paramref name="plan"/>.</summary>
+    public void Keep(object original, object copy, MomentPlan plan)
+    {
+        live.Add(original);
+        copies.Add(copy);
+        plans.Add(plan);
+    }
+
+    /// <summary>The copies kept, in arrays of their own.</summary>
+    public (object[] Live, object[] Copies, MomentPlan[] Plans) Kept() => (live.ToArray(), copies.ToArray(), plans.ToArray());
+
+    /// <summary>Empties the walk for the next moment (holding nothing of this game), after one taken or given up half-way.</summary>
+    public void Clear()
+    {
+        seen.Clear();
+        pending.Clear();
+        live.Clear();
+        copies.Clear();
+        plans.Clear();
+        Busy = false;
+    }
 }
