@@ -40,6 +40,9 @@ internal sealed class GameSession : IDisposable
             ConfigFolder = Path.Combine(folder, "config"),
             EchoLog = false,
 
+            // Each trial starts from a fresh game: its preferences are kept in memory, never written.
+            PreferencesOnDisk = false,
+
             // Nobody looks: the world's sprites need not be listed for drawing (play is the same).
             DrawsWorld = false,
         });

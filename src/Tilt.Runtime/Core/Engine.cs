@@ -33,7 +33,7 @@ public sealed class Engine
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Resources = new Resources(this);
-        Preferences = new PreferenceStore(Path.Combine(Options.ConfigFolder, "preferences.json"), Log);
+        Preferences = new PreferenceStore(Path.Combine(Options.ConfigFolder, "preferences.json"), Log, Options.PreferencesOnDisk);
         Input = new InputState();
         Mixer = new AudioMixer();
         Audio = new AudioSystem(this);

@@ -27,6 +27,13 @@ public sealed class EngineOptions
     /// </summary>
     public bool DrawsWorld { get; init; } = true;
 
+    /// <summary>
+    /// Whether the preference store reads and writes its file. A game that outlives nothing (each
+    /// of the level checker's trials starts from a fresh one) keeps its preferences in memory:
+    /// writing and flushing the file for every trial game is work nobody reads.
+    /// </summary>
+    public bool PreferencesOnDisk { get; init; } = true;
+
     /// <summary>Options for a headless test: every folder inside the given scratch folder.</summary>
     public static EngineOptions ForTests(string scratchFolder, bool echoLog = false) => new()
     {

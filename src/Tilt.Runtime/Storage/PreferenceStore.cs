@@ -17,13 +17,19 @@ public sealed class PreferenceStore
     private readonly string path;
     private readonly Log log;
     private readonly Dictionary<string, JsonElement> values = new(StringComparer.Ordinal);
+    private readonly bool onDisk;
     private bool changed;
 
-    public PreferenceStore(string path, Log log)
+    /// <param name="onDisk">False for a store that outlives nothing: it starts empty and is never written.</param>
+    public PreferenceStore(string path, Log log, bool onDisk = true)
     {
         this.path = path;
         this.log = log;
-        Load();
+        this.onDisk = onDisk;
+        if (onDisk)
+        {
+            Load();
+        }
     }
 
     public string FilePath => path;
@@ -74,6 +80,11 @@ public sealed class PreferenceStore
     public void Save()
     {
         changed = false;
+        if (!onDisk)
+        {
+            return;
+        }
+
         try
         {
             var sorted = new SortedDictionary<string, JsonElement>(values, StringComparer.Ordinal);

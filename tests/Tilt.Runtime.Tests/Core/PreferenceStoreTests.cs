@@ -44,6 +44,22 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void A_store_kept_in_memory_neither_reads_nor_writes_its_file()
+    {
+        var written = new PreferenceStore(FilePath, log);
+        written.SetInt("A", 1);
+        written.Save();
+
+        var memory = new PreferenceStore(FilePath, log, onDisk: false);
+        Assert.False(memory.HasKey("A"));
+        memory.SetInt("A", 2);
+        memory.Save();
+
+        Assert.Equal(2, memory.GetInt("A"));
+        Assert.Equal(1, new PreferenceStore(FilePath, log).GetInt("A"));
+    }
+
+    [Fact]
     public void The_engine_writes_changed_preferences_at_the_end_of_the_frame()
     {
         var engine = new Engine(EngineOptions.ForTests(folder));
