@@ -19,7 +19,7 @@ internal sealed class MomentPlan
     private const BindingFlags FIELDS = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, MomentPlan> Plans = new();
-    private static readonly MethodInfo PushMethod = typeof(MomentWalk).GetMethod(nameof(MomentWalk.Push))!;
+    private static readonly MethodInfo PushMethod = typeof(MomentWalk).GetMethod(nameof(MomentWalk.PushField))!;
 
     private static readonly MomentPlan LeftAlone = new(false, null, null, null);
 
@@ -202,8 +202,11 @@ internal sealed class MomentPlan
         var to = (T[])live;
         var from = (T[])copied;
         from.AsSpan().CopyTo(to);
-        var rest = to.AsSpan(from.Length);
-        rest[..InUse<T>(rest)].Clear();
+        if (from.Length < to.Length)
+        {
+            var rest = to.AsSpan(from.Length);
+            rest[..InUse<T>(rest)].Clear();
+        }
     }
 
     /// <summary>

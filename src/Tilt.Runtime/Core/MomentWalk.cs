@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tilt.Runtime.Core;
 
 /// <summary>
@@ -31,6 +33,14 @@ internal sealed class MomentWalk
             seen.Add(value);
         }
     }
+
+    /// <summary>
+    /// <see cref="Push"/> for the compiled walkers of our types, kept out of line: a walker pushes
+    /// every reference field it has, and the push taken into each of them made the walkers slow to
+    /// compile (each process compiles some hundreds) for little gain in running them.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public void PushField(object? value) => Push(value);
 
     public void Push(object? value)
     {
