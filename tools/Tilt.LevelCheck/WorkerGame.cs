@@ -7,7 +7,7 @@ namespace Tilt.LevelCheck;
 /// choices, check a solution. It may open level after level; a level's positions it reached keep
 /// their tape cuts until it opens another. Used from its worker's thread only.
 /// </summary>
-internal sealed class WorkerGame : IDisposable
+internal sealed class WorkerGame : IWorkerGame
 {
     private NodeExpander? expander;
 

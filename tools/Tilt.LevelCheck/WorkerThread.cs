@@ -19,13 +19,19 @@ internal sealed class WorkerThread : IDisposable
     private string? fault;
 
     public WorkerThread(int number, BlockingCollection<(int Worker, WorkerReply? Reply)> replies)
+        : this(number, replies, () => new WorkerGame())
+    {
+    }
+
+    /// <param name="open">Makes the worker's game, on the worker's own thread.</param>
+    internal WorkerThread(int number, BlockingCollection<(int Worker, WorkerReply? Reply)> replies, Func<IWorkerGame> open)
     {
         thread = new Thread(
             () =>
             {
-                using var game = new WorkerGame();
                 try
                 {
+                    using var game = open();
                     foreach (var request in asked.GetConsumingEnumerable())
                     {
                         replies.Add((number, game.Answer(request)));

@@ -21,15 +21,15 @@ public static class JsonHandler
     private static List<ContentFailure>? failuresOfThread;
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    private static List<ContentFailure> failures => failuresOfThread ??= new();
+    private static List<ContentFailure> FailureList => failuresOfThread ??= new();
 
     /// <summary>Every file that failed since the last <see cref="ClearFailures"/>, in order.</summary>
-    public static IReadOnlyList<ContentFailure> Failures => failures;
+    public static IReadOnlyList<ContentFailure> Failures => FailureList;
 
     /// <summary>The content folder of the running engine (next to the binaries unless a host or test says otherwise).</summary>
     public static string ContentFolder => Engine.Current.ContentFolder;
 
-    public static void ClearFailures() => failures.Clear();
+    public static void ClearFailures() => FailureList.Clear();
 
     public static T? LoadDataFromJSON<T>(string fileName) where T : class => LoadDataFromJSON<T>(fileName, false);
 
@@ -52,7 +52,7 @@ public static class JsonHandler
             reason = error;
         }
 
-        failures.Add(new ContentFailure(relative, reason));
+        FailureList.Add(new ContentFailure(relative, reason));
         var log = Engine.Current.Log;
         log.Error(CANNOT_FIND_FILE);
         log.Warning($"Content file \"{relative}\": {reason}");

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Tilt.Runtime.Core;
 
@@ -18,6 +19,7 @@ public static class LanguageController
     [ThreadStatic]
     private static string? language;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Callers set the language under its old field name.")]
     public static string langKey
     {
         get => language ?? ENGLISH;
