@@ -44,8 +44,6 @@ internal sealed class CheckOptions
     /// <summary>Whether the goal is a win with the collectible taken.</summary>
     public bool Collectibles { get; private set; }
 
-    public string? ReplayFile { get; private set; }
-
     private int? budget;
 
     public static CheckOptions Parse(IReadOnlyList<string> args, out string? error)
@@ -77,7 +75,6 @@ internal sealed class CheckOptions
             error = arg switch
             {
                 "--replays" => Set(() => o.ReplayFolder = value),
-                "--replay-file" => Set(() => o.ReplayFile = value),
                 "--level" => Level(value, out var l) ? Set(() => o.Levels.Add(l)) : $"\"{value}\" is not CH:LV.",
                 "--board" => Pair(value, out var b, out var file) ? Set(() => o.Boards[b] = file) : $"\"{value}\" is not CH:LV=FILE.",
                 "--thresholds" => Pair(value, out var t, out var list) && Numbers(list, out var n) && n.Length == 3
@@ -110,7 +107,7 @@ internal sealed class CheckOptions
         WaitStep = WaitStep,
         Waits = Waits,
         Collectible = Collectibles,
-        ReplayFile = ReplayFile ?? (ReplayFolder is null ? null : Path.Combine(ReplayFolder, $"{chapter}_{level}.replay")),
+        ReplayFile = ReplayFolder is null ? null : Path.Combine(ReplayFolder, $"{chapter}_{level}.replay"),
     };
 
     private static string? Set(Action apply)

@@ -14,9 +14,6 @@ internal static partial class ThreadClock
 
     private static readonly bool Works = OperatingSystem.IsLinux() && Read(out _);
 
-    /// <summary>Whether <see cref="Now"/> is this thread's time (otherwise the whole process's).</summary>
-    public static bool PerThread => Works;
-
     /// <summary>Processor seconds spent so far.</summary>
     public static double Now => Works && Read(out var seconds) ? seconds : Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
 

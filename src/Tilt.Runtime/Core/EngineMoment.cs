@@ -29,7 +29,6 @@ public sealed class EngineMoment
     /// <summary>Objects copied.</summary>
     public int Objects => copies.Length;
 
-
     /// <summary>
     /// Copies <paramref name="engine"/>'s moment. Call it between frames (or first thing in one,
     /// before anything has moved). <paramref name="leftAlone"/> names further objects to leave as
@@ -37,10 +36,9 @@ public sealed class EngineMoment
     /// </summary>
     public static EngineMoment Take(Engine engine, params object?[] leftAlone)
     {
-        // Nothing a walk does calls back into the game, so a thread takes one moment at a time; a
-        // walk left busy by a moment given up half-way is replaced.
-        var walk = walks is { Busy: false } reused ? reused : walks = new MomentWalk();
-        walk.Begin();
+        // Nothing a walk does calls back into the game, so a thread takes one moment at a time and
+        // one walk serves them all; it is emptied after each, even one given up half-way.
+        var walk = walks ??= new MomentWalk();
         try
         {
             foreach (var shared in engine.SharedParts)
@@ -79,8 +77,7 @@ public sealed class EngineMoment
                 plan.PushReferences(copy, walk);
             }
 
-            var moment = new EngineMoment(engine, walk.Kept());
-            return moment;
+            return new EngineMoment(engine, walk.Kept());
         }
         finally
         {

@@ -346,10 +346,7 @@ internal sealed class MomentPlan
 
         var method = new DynamicMethod("Walk" + type.Name, null, [typeof(object), typeof(MomentWalk)], typeof(MomentPlan).Module, skipVisibility: true);
         var il = method.GetILGenerator();
-        var live = il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, live);
+        var live = CastArgument(il, OpCodes.Ldarg_0, type);
         foreach (var path in paths)
         {
             EmitPush(il, path, () => il.Emit(OpCodes.Ldloc, live));
@@ -370,13 +367,10 @@ internal sealed class MomentPlan
 
         var method = new DynamicMethod("Walk" + element.Name + "Array", null, [typeof(object), typeof(MomentWalk)], typeof(MomentPlan).Module, skipVisibility: true);
         var il = method.GetILGenerator();
-        var items = il.DeclareLocal(arrayType);
+        var items = CastArgument(il, OpCodes.Ldarg_0, arrayType);
         var index = il.DeclareLocal(typeof(int));
         var test = il.DefineLabel();
         var body = il.DefineLabel();
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, arrayType);
-        il.Emit(OpCodes.Stloc, items);
         il.Emit(OpCodes.Ldc_I4_0);
         il.Emit(OpCodes.Stloc, index);
         il.Emit(OpCodes.Br, test);
@@ -412,16 +406,12 @@ internal sealed class MomentPlan
         var method = new DynamicMethod("Copy" + type.Name, typeof(object), [typeof(object)], typeof(MomentPlan).Module, skipVisibility: true);
         var il = method.GetILGenerator();
         var copy = il.DeclareLocal(type);
-        var live = il.DeclareLocal(type);
         il.Emit(OpCodes.Ldtoken, type);
         il.Emit(OpCodes.Call, typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!);
         il.Emit(OpCodes.Call, typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.GetUninitializedObject))!);
         il.Emit(OpCodes.Castclass, type);
         il.Emit(OpCodes.Stloc, copy);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, live);
-        EmitFieldCopies(il, type, to: copy, from: live);
+        EmitFieldCopies(il, type, to: copy, from: CastArgument(il, OpCodes.Ldarg_0, type));
         il.Emit(OpCodes.Ldloc, copy);
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<Func<object, object>>();
@@ -432,17 +422,20 @@ internal sealed class MomentPlan
     {
         var method = new DynamicMethod("Restore" + type.Name, null, [typeof(object), typeof(object)], typeof(MomentPlan).Module, skipVisibility: true);
         var il = method.GetILGenerator();
-        var live = il.DeclareLocal(type);
-        var copied = il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, live);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, copied);
-        EmitFieldCopies(il, type, to: live, from: copied);
+        var live = CastArgument(il, OpCodes.Ldarg_0, type);
+        EmitFieldCopies(il, type, to: live, from: CastArgument(il, OpCodes.Ldarg_1, type));
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<Action<object, object>>();
+    }
+
+    // A local holding the argument cast once to the type: every field read after it needs no cast.
+    private static LocalBuilder CastArgument(ILGenerator il, OpCode loadArgument, Type type)
+    {
+        var local = il.DeclareLocal(type);
+        il.Emit(loadArgument);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, local);
+        return local;
     }
 
     private static void EmitFieldCopies(ILGenerator il, Type type, LocalBuilder to, LocalBuilder from)

@@ -16,15 +16,6 @@ internal sealed class MomentWalk
     private readonly List<object> copies = new(4096);
     private readonly List<MomentPlan> plans = new(4096);
 
-    /// <summary>Whether a moment is being taken with this walk now.</summary>
-    public bool Busy { get; private set; }
-
-    /// <summary>Starts a moment: nothing seen, nothing copied yet.</summary>
-    public void Begin()
-    {
-        Busy = true;
-    }
-
     /// <summary>Marks <paramref name="value"/> as one to leave as it is (and not to look inside).</summary>
     public void LeaveAlone(object? value)
     {
@@ -37,7 +28,7 @@ internal sealed class MomentWalk
     /// <summary>
     /// <see cref="Push"/> for the compiled walkers of our types, kept out of line: a walker pushes
     /// every reference field it has, and the push taken into each of them made the walkers slow to
-    /// compile (each process compiles some hundreds) for little gain in running them.
+    /// compile (the checker compiles some hundreds) for little gain in running them.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public void PushField(object? value) => Push(value);
@@ -89,6 +80,5 @@ internal sealed class MomentWalk
         live.Clear();
         copies.Clear();
         plans.Clear();
-        Busy = false;
     }
 }
